@@ -1,0 +1,67 @@
+namespace CityCab.Platform.Audio;
+
+/// <summary>The master volume and the playing sources. Non-looping clips stop by themselves once
+/// their length of real time has played.</summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioSource> playing = new();
+    private float masterVolume = 1f;
+
+    internal AudioSystem(IAudioBackend backend) => Backend = backend;
+
+    /// <summary>The backend that makes the sound.</summary>
+    public IAudioBackend Backend { get; }
+
+    /// <summary>Global volume 0..1 applied to every source.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            Backend.SetMasterVolume(masterVolume);
+        }
+    }
+
+    /// <summary>Sources now playing.</summary>
+    public IReadOnlyList<AudioSource> Playing => playing;
+
+    internal void Started(AudioSource source)
+    {
+        if (!playing.Contains(source))
+        {
+            playing.Add(source);
+        }
+
+        Backend.Start(source);
+    }
+
+    internal void Stopped(AudioSource source)
+    {
+        playing.Remove(source);
+        Backend.Stop(source);
+    }
+
+    internal void EndOfFrame(float realDeltaTime)
+    {
+        for (var i = playing.Count - 1; i >= 0; i--)
+        {
+            var s = playing[i];
+            if (!s.IsAlive)
+            {
+                playing.RemoveAt(i);
+                continue;
+            }
+
+            s.PlaybackTime += realDeltaTime * Math.Max(0.01f, s.Pitch);
+            if (!s.Loop && s.Clip is { } clip && s.PlaybackTime >= clip.Length)
+            {
+                s.IsPlaying = false;
+                playing.RemoveAt(i);
+                Backend.Stop(s);
+            }
+        }
+
+        Backend.Update(realDeltaTime);
+    }
+}

@@ -1,0 +1,150 @@
+using CityCab.Platform.App;
+using CityCab.Platform.Audio;
+using CityCab.Platform.Input;
+using CityCab.Platform.Settings;
+using CityCab.Platform.Ui;
+
+namespace CityCab.Platform.Core;
+
+/// <summary>
+/// The engine: time, scenes, the settings store, audio, input and app services, and the frame loop
+/// that runs the active scene. Hosts (the desktop window, the headless runner, tests) call
+/// <see cref="Frame"/> once per frame with the real time that passed.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<Action> uiEvents = new();
+    private readonly List<Action> uiBatch = new();
+
+    public Engine(SettingsStore settings, IAudioBackend? audio = null, AppServices? app = null)
+    {
+        Time = new GameTime();
+        Log = new DebugLog();
+        Scenes = new SceneManager(this);
+        Settings = settings;
+        Audio = new AudioSystem(audio ?? new SilentAudioBackend());
+        Input = new InputState();
+        App = app ?? new AppServices();
+        Ui = new UiEvents(this);
+    }
+
+    public GameTime Time { get; }
+
+    public DebugLog Log { get; }
+
+    public SceneManager Scenes { get; }
+
+    public SettingsStore Settings { get; }
+
+    public AudioSystem Audio { get; }
+
+    public InputState Input { get; }
+
+    public AppServices App { get; }
+
+    /// <summary>Interface event routing (clicks and toggles from the host).</summary>
+    public UiEvents Ui { get; }
+
+    /// <summary>The scene now running.</summary>
+    public Scene? ActiveScene => Scenes.Active;
+
+    /// <summary>Queues an interface event to run in this frame's input phase.</summary>
+    public void QueueUiEvent(Action action) => uiEvents.Add(action);
+
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> real seconds.</summary>
+    public void Frame(float realDeltaTime)
+    {
+        var time = Time;
+        time.FrameCount++;
+        var dt = realDeltaTime * time.TimeScale;
+        time.UnscaledDeltaTime = realDeltaTime;
+        time.DeltaTime = dt;
+        time.Now += dt;
+        time.RealTime += realDeltaTime;
+
+        var scene = Scenes.Active;
+        if (scene is not null && scene.IsLive)
+        {
+            RunScene(scene, dt);
+        }
+
+        Scenes.EndOfFrame();
+        Audio.EndOfFrame(realDeltaTime);
+        Settings.EndOfFrame();
+        Input.EndOfFrame();
+    }
+
+    private void RunScene(Scene scene, float dt)
+    {
+        var time = Time;
+        scene.RunPendingStarts();
+
+        time.Accumulator += dt;
+        var steps = 0;
+        time.InFixedStep = true;
+        time.DeltaTime = GameTime.FixedStep;
+        while (time.Accumulator >= GameTime.FixedStep - 1e-7 && steps < GameTime.MaxStepsPerFrame)
+        {
+            scene.FixedUpdate();
+            scene.Physics.Step(GameTime.FixedStep);
+            time.Accumulator -= GameTime.FixedStep;
+            time.StepCount++;
+            steps++;
+            scene.RunPendingStarts();
+        }
+
+        if (time.Accumulator >= GameTime.FixedStep)
+        {
+            time.Accumulator %= GameTime.FixedStep; // a frame too long for the step cap drops the rest
+        }
+
+        if (time.Accumulator < 0)
+        {
+            time.Accumulator = 0;
+        }
+
+        time.InFixedStep = false;
+        time.DeltaTime = dt;
+        time.InterpolationAlpha = (float)(time.Accumulator / GameTime.FixedStep);
+
+        DispatchInput(scene);
+        scene.RunPendingStarts();
+        scene.Update();
+        scene.DelayedCalls.RunDue();
+        scene.Sequences.RunDue();
+        scene.AdvanceAnimators(dt);
+        scene.LateUpdate();
+        scene.ProcessDestroys();
+    }
+
+    private void DispatchInput(Scene scene)
+    {
+        var drag = Input.DragTarget;
+        if (drag is { IsDestroyed: false, ActiveInHierarchy: true } && drag.Scene == scene)
+        {
+            var components = drag.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour { EnabledNotified: true, Started: true } b
+                    && (b.Callbacks & BehaviourCallbacks.Drag) != 0)
+                {
+                    b.OnPointerDrag();
+                }
+            }
+        }
+
+        if (uiEvents.Count == 0)
+        {
+            return;
+        }
+
+        uiBatch.AddRange(uiEvents);
+        uiEvents.Clear();
+        foreach (var e in uiBatch)
+        {
+            e();
+        }
+
+        uiBatch.Clear();
+    }
+}

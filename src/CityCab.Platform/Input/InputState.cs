@@ -1,0 +1,81 @@
+using System.Numerics;
+using CityCab.Platform.Core;
+
+namespace CityCab.Platform.Input;
+
+/// <summary>
+/// This frame's input as the host saw it: keys held, pressed and released, the pointer, a gamepad.
+/// The host writes it before <see cref="Engine.Frame"/>; tests write it directly.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>Pointer position in screen pixels (origin top left).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Pointer movement this frame in pixels ("Mouse X" is its X divided by 10, as an axis).</summary>
+    public Vector2 PointerDelta { get; set; }
+
+    /// <summary>The primary pointer button is held.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>The object the pointer pressed on and still drags, or null.</summary>
+    public SceneObject? DragTarget { get; set; }
+
+    /// <summary>Screen size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Gamepad steering -1..1 (0 without a pad).</summary>
+    public float PadSteer { get; set; }
+
+    /// <summary>Gamepad throttle 0..1.</summary>
+    public float PadThrottle { get; set; }
+
+    /// <summary>Gamepad brake 0..1.</summary>
+    public float PadBrake { get; set; }
+
+    /// <summary>The horizontal pointer movement axis ("Mouse X").</summary>
+    public float MouseX => PointerDelta.X * 0.1f;
+
+    /// <summary>The vertical pointer movement axis ("Mouse Y").</summary>
+    public float MouseY => -PointerDelta.Y * 0.1f;
+
+    public bool IsHeld(Key key) => held[(int)key];
+
+    public bool WasPressed(Key key) => pressed[(int)key];
+
+    public bool WasReleased(Key key) => released[(int)key];
+
+    /// <summary>Sets a key's state for this frame, deriving press and release from the last frame.</summary>
+    public void SetKey(Key key, bool isDown)
+    {
+        var k = (int)key;
+        if (isDown && !held[k])
+        {
+            pressed[k] = true;
+        }
+        else if (!isDown && held[k])
+        {
+            released[k] = true;
+        }
+
+        held[k] = isDown;
+    }
+
+    /// <summary>Reports a release this frame without a held frame (some devices do).</summary>
+    public void ReportRelease(Key key)
+    {
+        released[(int)key] = true;
+        held[(int)key] = false;
+    }
+
+    internal void EndOfFrame()
+    {
+        Array.Clear(pressed);
+        Array.Clear(released);
+        PointerDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace CityCab.Platform.Rendering;
+
+/// <summary>A generated sky: a vertical gradient with sun and clouds.</summary>
+public sealed record SkyMaterial(string Name, Vector3 Zenith, Vector3 Horizon, Vector3 Ground,
+    Vector3 SunColor, float Cloudiness, bool Stars = false);

@@ -1,0 +1,40 @@
+using CityCab.Platform.Core;
+
+namespace CityCab.Platform.Ui;
+
+/// <summary>A button: runs its click handlers when clicked while clickable, enabled and active.</summary>
+public sealed class Button : Behaviour
+{
+    private readonly List<Action> handlers = new();
+
+    /// <summary>Whether clicks are taken (a locked level's button is not clickable).</summary>
+    public bool Clickable { get; set; } = true;
+
+    /// <summary>Caption drawn on the button, if any (a child label may draw it instead).</summary>
+    public string Caption { get; set; } = "";
+
+    /// <summary>Keyboard shortcut shown and honoured by the host, if any.</summary>
+    public Input.Key Shortcut { get; set; }
+
+    /// <summary>Adds a click handler.</summary>
+    public void OnClick(Action handler) => handlers.Add(handler);
+
+    /// <summary>True when a click now would be taken.</summary>
+    public bool CanClick => Clickable && IsActiveAndEnabled;
+
+    /// <summary>Clicks the button; returns false when it is not clickable.</summary>
+    public bool Click()
+    {
+        if (!CanClick)
+        {
+            return false;
+        }
+
+        foreach (var h in handlers.ToArray())
+        {
+            h();
+        }
+
+        return true;
+    }
+}
