@@ -25,6 +25,7 @@ public sealed class VehicleBody : Behaviour
     private const float HandbrakeDeceleration = 7f;
     private const float UprightStrength = 2.5f;
     private const float TiltDamping = 1.2f;
+    private const float MaxRollFrequency = 2.8f;
     private const float SweepSkin = 0.08f;
     private const float BrakeLightGlow = 3f;
     private const float TailLightGlow = 0.35f;
@@ -35,6 +36,7 @@ public sealed class VehicleBody : Behaviour
     private VehicleController? controller;
     private float springRate;
     private float damperRate;
+    private float antiRollRate;
     private float rideAnchorHeight;
     private float steerInput;
     private float rpm;
@@ -92,6 +94,10 @@ public sealed class VehicleBody : Behaviour
         var omega = 2f * MathF.PI * spec.SuspensionFrequency;
         springRate = cornerMass * omega * omega;
         damperRate = 2f * spec.SuspensionDamping * MathF.Sqrt(springRate * cornerMass);
+        // Springs and bar together must keep the body's roll slow enough for the 0.02 s step, or a
+        // hard corner sets the car rocking until it rolls over.
+        var stiffest = cornerMass * MathF.Pow(2f * MathF.PI * MaxRollFrequency, 2f);
+        antiRollRate = Math.Clamp(springRate * spec.AntiRoll, 0f, MathF.Max(0f, (stiffest - springRate) / 2f));
         var staticCompression = MathF.Min(Gravity / (omega * omega), spec.SuspensionLength * 0.8f);
         rideAnchorHeight = spec.WheelRadius + spec.SuspensionLength - staticCompression;
 
@@ -290,7 +296,7 @@ public sealed class VehicleBody : Behaviour
         {
             var left = wheels[axle];
             var right = wheels[axle + 1];
-            var force = (left.Compression - right.Compression) * springRate * Spec.AntiRoll;
+            var force = (left.Compression - right.Compression) * antiRollRate;
             if (left.IsGrounded)
             {
                 rb.AddForceAtPosition(up * force, pos + Vector3.Transform(left.Anchor, rot));
