@@ -39,17 +39,17 @@ internal static class CarBodyKit
         var y = spec.GroundClearance;
         CarParts.Box(scene, body, "Shell", new Vector3(0f, y + c.Y * 0.5f, 0f), new Vector3(c.X, c.Y, c.Z - 0.1f), paint);
         // A darker sill along the bottom and the shell's rounded-off nose and tail.
-        CarParts.Box(scene, body, "Sill", new Vector3(0f, y + 0.06f, 0f), new Vector3(c.X + 0.02f, 0.12f, c.Z - 0.5f), CarPalette.Trim, "plastic");
+        CarParts.Box(scene, body, "Sill", new Vector3(0f, y + 0.06f, 0f), new Vector3(c.X + 0.02f, 0.12f, c.Z - 0.5f), CarPalette.Trim, "rubber");
         CarParts.Box(scene, body, "Nose", new Vector3(0f, y + c.Y * 0.42f, c.Z * 0.5f - 0.05f), new Vector3(c.X - 0.1f, c.Y * 0.84f, 0.1f), paint);
         CarParts.Box(scene, body, "Tail", new Vector3(0f, y + c.Y * 0.5f, -c.Z * 0.5f + 0.05f), new Vector3(c.X - 0.1f, c.Y, 0.1f), paint);
-        CarParts.Box(scene, body, "Underbody", new Vector3(0f, y - 0.06f, 0f), new Vector3(c.X - 0.3f, 0.12f, c.Z - 0.9f), CarPalette.Trim, "plastic");
+        CarParts.Box(scene, body, "Underbody", new Vector3(0f, y - 0.06f, 0f), new Vector3(c.X - 0.3f, 0.12f, c.Z - 0.9f), CarPalette.Trim, "rubber");
         // Wheel arches: dark boxes over each wheel so the tyres sit in the body.
         var x = spec.Track * 0.5f;
         var z = spec.Wheelbase * 0.5f;
         var arch = new Vector3(spec.WheelWidth + 0.06f, spec.WheelRadius * 0.9f, spec.WheelRadius * 2.3f);
         var archY = spec.WheelRadius + spec.WheelRadius * 0.35f;
-        CarParts.Pair(scene, body, "ArchFront", MeshShape.Box, new Vector3(x, archY, z), arch, CarPalette.Trim, "plastic");
-        CarParts.Pair(scene, body, "ArchRear", MeshShape.Box, new Vector3(x, archY, -z), arch, CarPalette.Trim, "plastic");
+        CarParts.Pair(scene, body, "ArchFront", MeshShape.Box, new Vector3(x, archY, z), arch, CarPalette.Trim, "rubber");
+        CarParts.Pair(scene, body, "ArchRear", MeshShape.Box, new Vector3(x, archY, -z), arch, CarPalette.Trim, "rubber");
     }
 
     public static void Glasshouse(Scene scene, SceneObject body, CarSpec spec, Vector4 paint, Cabin cabin)
@@ -64,7 +64,7 @@ internal static class CarBodyKit
         CarParts.Box(scene, body, "Windows", new Vector3(0f, midY - 0.03f, glassCentre), new Vector3(s.X, s.Y - 0.06f, glassLength), CarPalette.Glass, "glass");
         CarParts.Box(scene, body, "Roof", new Vector3(0f, baseY + s.Y - 0.04f, glassCentre), new Vector3(s.X + 0.02f, 0.08f, glassLength + 0.04f), paint);
         CarParts.Box(scene, body, "Pillar", new Vector3(0f, midY, glassCentre), new Vector3(s.X + 0.02f, s.Y - 0.06f, 0.12f), paint);
-        CarParts.Box(scene, body, "Seats", new Vector3(0f, baseY + 0.12f, glassCentre), new Vector3(s.X - 0.2f, 0.24f, glassLength * 0.8f), CarPalette.Interior, "plastic");
+        CarParts.Box(scene, body, "Seats", new Vector3(0f, baseY + 0.12f, glassCentre), new Vector3(s.X - 0.2f, 0.24f, glassLength * 0.8f), CarPalette.Interior, "rubber");
         if (cabin.ScreenRake > 0f)
         {
             // The wedge rises toward +Z; turned round it rises from the bonnet back to the roof.
@@ -83,8 +83,8 @@ internal static class CarBodyKit
     {
         var c = spec.ChassisSize;
         var y = spec.GroundClearance + 0.12f;
-        CarParts.Box(scene, body, "BumperFront", new Vector3(0f, y, c.Z * 0.5f + 0.04f), new Vector3(c.X + 0.04f, 0.2f, 0.16f), CarPalette.Trim, "plastic");
-        CarParts.Box(scene, body, "BumperRear", new Vector3(0f, y, -c.Z * 0.5f - 0.04f), new Vector3(c.X + 0.04f, 0.2f, 0.16f), CarPalette.Trim, "plastic");
+        CarParts.Box(scene, body, "BumperFront", new Vector3(0f, y, c.Z * 0.5f + 0.04f), new Vector3(c.X + 0.04f, 0.2f, 0.16f), CarPalette.Trim, "rubber");
+        CarParts.Box(scene, body, "BumperRear", new Vector3(0f, y, -c.Z * 0.5f - 0.04f), new Vector3(c.X + 0.04f, 0.2f, 0.16f), CarPalette.Trim, "rubber");
         CarParts.Box(scene, body, "PlateFront", new Vector3(0f, y + 0.02f, c.Z * 0.5f + 0.125f), new Vector3(0.5f, 0.12f, 0.02f), CarPalette.Plate);
         CarParts.Box(scene, body, "PlateRear", new Vector3(0f, y + 0.2f, -c.Z * 0.5f - 0.015f), new Vector3(0.5f, 0.12f, 0.02f), CarPalette.Plate);
     }
@@ -96,7 +96,7 @@ internal static class CarBodyKit
         var x = c.X * 0.5f - 0.24f;
         CarParts.Pair(scene, body, "Headlight", MeshShape.Box, new Vector3(x, y, c.Z * 0.5f + 0.01f), new Vector3(0.36f, 0.14f, 0.04f), CarPalette.Headlight, "light", 1.2f);
         CarParts.Pair(scene, body, "Indicator", MeshShape.Box, new Vector3(x + 0.2f, y - 0.1f, c.Z * 0.5f + 0.01f), new Vector3(0.1f, 0.06f, 0.04f), CarPalette.Indicator, "light", 0.4f);
-        CarParts.Box(scene, body, "Grille", new Vector3(0f, y - 0.06f, c.Z * 0.5f + 0.01f), new Vector3(c.X * 0.42f, 0.16f, 0.04f), CarPalette.Trim, "plastic");
+        CarParts.Box(scene, body, "Grille", new Vector3(0f, y - 0.06f, c.Z * 0.5f + 0.01f), new Vector3(c.X * 0.42f, 0.16f, 0.04f), CarPalette.Trim, "rubber");
     }
 
     public static void Mirrors(Scene scene, SceneObject body, CarSpec spec, Vector4 paint)

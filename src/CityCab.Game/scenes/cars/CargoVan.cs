@@ -41,6 +41,6 @@ internal static class CargoVan
         CarParts.Pair(scene, body, "Stripe", MeshShape.Box, new Vector3(Spec.ChassisSize.X * 0.5f + 0.01f, top + 0.1f, -0.5f),
             new Vector3(0.01f, 0.22f, 3.6f), Blue);
         CarParts.Box(scene, body, "RearDoorSplit", new Vector3(0f, top + s.Y * 0.4f, -Spec.ChassisSize.Z * 0.5f - 0.005f),
-            new Vector3(0.03f, s.Y + Spec.ChassisSize.Y * 0.6f, 0.01f), CarPalette.Trim, "plastic");
+            new Vector3(0.03f, s.Y + Spec.ChassisSize.Y * 0.6f, 0.01f), CarPalette.Trim, "rubber");
     }
 }

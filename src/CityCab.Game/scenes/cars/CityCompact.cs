@@ -27,7 +27,7 @@ internal static class CityCompact
         var roof = CarBodyKit.ShellTop(Spec) + Spec.CabinSize.Y;
         // White roof and a little roof spoiler over the hatch.
         CarParts.Box(scene, body, "RoofPaint", new Vector3(0f, roof + 0.005f, Spec.CabinOffset - 0.2f), new Vector3(1.5f, 0.02f, 1.4f), CarParts.Rgb(245, 245, 240));
-        CarParts.Box(scene, body, "HatchSpoiler", new Vector3(0f, roof - 0.02f, Spec.CabinOffset - Spec.CabinSize.Z * 0.5f - 0.05f), new Vector3(1.4f, 0.06f, 0.2f), CarPalette.Trim, "plastic");
+        CarParts.Box(scene, body, "HatchSpoiler", new Vector3(0f, roof - 0.02f, Spec.CabinOffset - Spec.CabinSize.Z * 0.5f - 0.05f), new Vector3(1.4f, 0.06f, 0.2f), CarPalette.Trim, "rubber");
         CarParts.Pair(scene, body, "SideStripe", MeshShape.Box, new Vector3(Spec.ChassisSize.X * 0.5f + 0.005f, CarBodyKit.ShellTop(Spec) - 0.2f, 0f),
             new Vector3(0.01f, 0.06f, 3f), CarParts.Rgb(245, 245, 240));
     }

@@ -27,9 +27,9 @@ internal static class GrandLimousine
         var top = CarBodyKit.ShellTop(Spec);
         var half = Spec.ChassisSize * 0.5f;
         // Chrome waist line, a tall chrome grille with a bonnet mascot, and extra pillars along the long cabin.
-        CarParts.Pair(scene, body, "WaistChrome", MeshShape.Box, new Vector3(half.X + 0.005f, top - 0.08f, 0f), new Vector3(0.01f, 0.04f, Spec.ChassisSize.Z - 0.4f), CarPalette.Chrome, "chrome");
-        CarParts.Box(scene, body, "ChromeGrille", new Vector3(0f, Spec.GroundClearance + half.Y * 1.2f, half.Z + 0.02f), new Vector3(0.7f, 0.3f, 0.04f), CarPalette.Chrome, "chrome");
-        CarParts.Part(scene, body, "Mascot", MeshShape.Cone, new Vector3(0f, top + 0.06f, half.Z - 0.15f), new Vector3(0.06f, 0.12f, 0.06f), CarPalette.Chrome, "chrome");
+        CarParts.Pair(scene, body, "WaistChrome", MeshShape.Box, new Vector3(half.X + 0.005f, top - 0.08f, 0f), new Vector3(0.01f, 0.04f, Spec.ChassisSize.Z - 0.4f), CarPalette.Chrome, "metal");
+        CarParts.Box(scene, body, "ChromeGrille", new Vector3(0f, Spec.GroundClearance + half.Y * 1.2f, half.Z + 0.02f), new Vector3(0.7f, 0.3f, 0.04f), CarPalette.Chrome, "metal");
+        CarParts.Part(scene, body, "Mascot", MeshShape.Cone, new Vector3(0f, top + 0.06f, half.Z - 0.15f), new Vector3(0.06f, 0.12f, 0.06f), CarPalette.Chrome, "metal");
         for (var i = 0; i < 2; i++)
         {
             CarParts.Box(scene, body, "LimoPillar" + i, new Vector3(0f, top + Spec.CabinSize.Y * 0.5f, Spec.CabinOffset - 1.2f + i * 2.4f),

@@ -27,11 +27,11 @@ internal static class SunsetGt
         var top = CarBodyKit.ShellTop(Spec);
         var back = -Spec.ChassisSize.Z * 0.5f;
         // Rear wing on two posts, bonnet scoop, black side skirts and twin exhausts.
-        CarParts.Pair(scene, body, "WingPost", MeshShape.Box, new Vector3(0.6f, top + 0.1f, back + 0.25f), new Vector3(0.05f, 0.2f, 0.1f), CarPalette.Trim, "plastic");
-        CarParts.Box(scene, body, "Wing", new Vector3(0f, top + 0.22f, back + 0.22f), new Vector3(1.8f, 0.04f, 0.3f), CarPalette.Trim, "plastic");
-        CarParts.Box(scene, body, "BonnetScoop", new Vector3(0f, top + 0.03f, 1.3f), new Vector3(0.5f, 0.06f, 0.6f), CarPalette.Trim, "plastic");
+        CarParts.Pair(scene, body, "WingPost", MeshShape.Box, new Vector3(0.6f, top + 0.1f, back + 0.25f), new Vector3(0.05f, 0.2f, 0.1f), CarPalette.Trim, "rubber");
+        CarParts.Box(scene, body, "Wing", new Vector3(0f, top + 0.22f, back + 0.22f), new Vector3(1.8f, 0.04f, 0.3f), CarPalette.Trim, "rubber");
+        CarParts.Box(scene, body, "BonnetScoop", new Vector3(0f, top + 0.03f, 1.3f), new Vector3(0.5f, 0.06f, 0.6f), CarPalette.Trim, "rubber");
         CarParts.Pair(scene, body, "BonnetStripe", MeshShape.Box, new Vector3(0.2f, top + 0.005f, 0f), new Vector3(0.16f, 0.01f, Spec.ChassisSize.Z - 0.2f), CarParts.Rgb(245, 245, 240));
         CarParts.Pair(scene, body, "Exhaust", MeshShape.Cylinder, new Vector3(0.4f, Spec.GroundClearance + 0.06f, back - 0.08f), new Vector3(0.09f, 0.14f, 0.09f),
-            CarPalette.Chrome, "chrome");
+            CarPalette.Chrome, "metal");
     }
 }

@@ -25,7 +25,7 @@ internal static class TaxiCab
         var top = CarBodyKit.ShellTop(Spec);
         var roof = top + Spec.CabinSize.Y;
         // The roof sign, lit so fares see it at night.
-        CarParts.Box(scene, body, "TaxiSignBase", new Vector3(0f, roof + 0.03f, Spec.CabinOffset), new Vector3(0.7f, 0.06f, 0.3f), CarPalette.Trim, "plastic");
+        CarParts.Box(scene, body, "TaxiSignBase", new Vector3(0f, roof + 0.03f, Spec.CabinOffset), new Vector3(0.7f, 0.06f, 0.3f), CarPalette.Trim, "rubber");
         CarParts.Box(scene, body, "TaxiSign", new Vector3(0f, roof + 0.16f, Spec.CabinOffset), new Vector3(0.64f, 0.2f, 0.24f), CarParts.Rgb(255, 236, 140), "light", 1.4f);
         // Chequered band along both flanks.
         var side = Spec.ChassisSize.X * 0.5f + 0.005f;
@@ -33,7 +33,7 @@ internal static class TaxiCab
         {
             var z = -1.65f + i * 0.3f;
             var y = top - 0.1f - (i % 2) * 0.1f;
-            CarParts.Pair(scene, body, "Check" + i, MeshShape.Box, new Vector3(side, y, z), new Vector3(0.01f, 0.1f, 0.15f), CarPalette.Trim, "plastic");
+            CarParts.Pair(scene, body, "Check" + i, MeshShape.Box, new Vector3(side, y, z), new Vector3(0.01f, 0.1f, 0.15f), CarPalette.Trim, "rubber");
         }
     }
 }

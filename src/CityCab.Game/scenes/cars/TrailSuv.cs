@@ -28,16 +28,16 @@ internal static class TrailSuv
         var roof = top + Spec.CabinSize.Y;
         var back = -Spec.ChassisSize.Z * 0.5f;
         // Roof rails and bars, a spare wheel on the tailgate, a push bar in front and side steps.
-        CarParts.Pair(scene, body, "RoofRail", MeshShape.Box, new Vector3(0.78f, roof + 0.06f, Spec.CabinOffset), new Vector3(0.05f, 0.05f, 2.3f), CarPalette.Trim, "plastic");
+        CarParts.Pair(scene, body, "RoofRail", MeshShape.Box, new Vector3(0.78f, roof + 0.06f, Spec.CabinOffset), new Vector3(0.05f, 0.05f, 2.3f), CarPalette.Trim, "rubber");
         for (var i = 0; i < 3; i++)
         {
-            CarParts.Box(scene, body, "RoofBar" + i, new Vector3(0f, roof + 0.09f, Spec.CabinOffset - 0.8f + i * 0.8f), new Vector3(1.6f, 0.04f, 0.05f), CarPalette.Trim, "plastic");
+            CarParts.Box(scene, body, "RoofBar" + i, new Vector3(0f, roof + 0.09f, Spec.CabinOffset - 0.8f + i * 0.8f), new Vector3(1.6f, 0.04f, 0.05f), CarPalette.Trim, "rubber");
         }
 
         CarParts.Part(scene, body, "SpareWheel", MeshShape.Wheel, new Vector3(0f, top - 0.1f, back - 0.16f), new Vector3(0.26f, 0.78f, 0.78f),
             CarParts.Rgb(28, 28, 30), "rubber", 0f, MathUtil.Yaw(90f));
-        CarParts.Box(scene, body, "PushBar", new Vector3(0f, Spec.GroundClearance + 0.25f, Spec.ChassisSize.Z * 0.5f + 0.16f), new Vector3(1.2f, 0.32f, 0.06f), CarPalette.Chrome, "chrome");
+        CarParts.Box(scene, body, "PushBar", new Vector3(0f, Spec.GroundClearance + 0.25f, Spec.ChassisSize.Z * 0.5f + 0.16f), new Vector3(1.2f, 0.32f, 0.06f), CarPalette.Chrome, "metal");
         CarParts.Pair(scene, body, "SideStep", MeshShape.Box, new Vector3(Spec.ChassisSize.X * 0.5f + 0.06f, Spec.GroundClearance - 0.02f, 0f),
-            new Vector3(0.14f, 0.05f, 1.9f), CarPalette.Chrome, "chrome");
+            new Vector3(0.14f, 0.05f, 1.9f), CarPalette.Chrome, "metal");
     }
 }
