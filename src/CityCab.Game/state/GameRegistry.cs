@@ -37,7 +37,7 @@ public static class GameRegistry
         MyStaticMannager.seconds = 0;
         MyStaticMannager.miliSec = 0;
 
-        Timer.instan = null;
+        Level.Timer.instan = null;
         AudioManager.instance = null;
 
         // The vehicle package's settings object lives as long as the process too.
