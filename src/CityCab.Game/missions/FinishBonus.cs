@@ -1,3 +1,4 @@
+using CityCab.Game.State;
 using CityCab.Game.World;
 using CityCab.Platform.Settings;
 
@@ -10,13 +11,10 @@ internal static class FinishBonus
 
     public const int Experience = 90;
 
-    /// <summary>Stored key of the experience shown in the menu.</summary>
-    public const string ExperienceKey = "xps";
-
     /// <summary>Credits the coins and stores the experience (replacing what was stored).</summary>
     public static void Credit(SettingsStore settings)
     {
         CoinsCollector.PickedCoins += Coins;
-        settings.SetInt(ExperienceKey, Experience);
+        settings.SetInt(StoredKeys.Xps, Experience);
     }
 }

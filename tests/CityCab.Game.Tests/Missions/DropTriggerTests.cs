@@ -1,3 +1,4 @@
+using CityCab.Game.Frontend;
 using CityCab.Game.Missions;
 using CityCab.Game.World;
 
@@ -65,6 +66,10 @@ public sealed class DropTriggerTests
         Assert.False(s.Countdown.Enabled);
         Assert.Equal(1, s.LogCount("waolevelwin"));
         Assert.True(s.WinSound.IsPlaying);
+        Assert.True(s.Won);
+        Assert.Equal(level + 1, MainMenu.levelNumber);
+        Assert.Equal(level + 1, s.Host.Engine.Settings.GetInt("levelReached"));
+        Assert.Equal(Fares.For(level), s.Host.Engine.Settings.GetInt("coins"));
         Assert.False(z["Megan"].ActiveSelf);
     }
 
@@ -91,6 +96,7 @@ public sealed class DropTriggerTests
         s.Run(5f);
         Assert.True(s.Countdown.Enabled); // one drop does not end a two-passenger level
         Assert.Equal(0, s.LogCount("waolevelwin"));
+        Assert.False(s.Won);
 
         z.Complete(z["dropZone2"]);
         Assert.Equal(2, DropTrigger.ounter);
@@ -105,6 +111,8 @@ public sealed class DropTriggerTests
         Assert.False(s.Countdown.Enabled);
         Assert.Equal(1, s.LogCount("waolevelwin"));
         Assert.True(s.WinSound.IsPlaying);
+        Assert.True(s.Won);
+        Assert.Equal(9, MainMenu.levelNumber);
     }
 
     [Fact]
@@ -119,5 +127,6 @@ public sealed class DropTriggerTests
         Assert.True(z["drop0"].ActiveSelf);
         Assert.True(z["tommy"].ActiveSelf);
         Assert.Equal(0, z.Stage.LogCount("waolevelwin"));
+        Assert.False(z.Stage.Won);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Game.Missions;
 using CityCab.Game.World;
 using CityCab.Platform.Animation;
@@ -63,9 +64,30 @@ public sealed class FinishZoneTests
         Assert.True(s.WinSound.IsPlaying);
         Assert.All(line.CelebrationParticels, p => Assert.Equal(leftAt + 0.5, p.PlayStartedAt, 2));
 
-        s.Run(4.5f);
+        s.Run(3.8f); // +4.4 s
         Assert.True(s.Countdown.Enabled); // the finish line never stops the countdown
+        Assert.False(s.Won);
         Assert.True(s.CarFrozen);
+
+        s.Run(0.2f); // +4.6 s: the panel, without opening the next level
+        Assert.True(s.Won);
+        Assert.Equal(0f, s.Host.Engine.Time.TimeScale);
+        Assert.Equal(20, MainMenu.levelNumber);
+        Assert.Equal(100, s.Host.Engine.Settings.GetInt("coins")); // the bonus is in the tally
+    }
+
+    [Fact]
+    public void LevelCompleted_runs_the_celebration_alone()
+    {
+        var (s, line) = FinishLine(13);
+        line.LevelCompleted();
+        s.Run(4.6f);
+
+        Assert.True(s.Won);
+        Assert.All(line.CelebrationParticels, p => Assert.Equal(1, p.PlayCount));
+        Assert.False(s.CarFrozen);
+        Assert.Equal(0, CoinsCollector.PickedCoins);
+        Assert.False(s.Scene.Find("confetti")!.ActiveSelf);
     }
 
     [Theory]
@@ -84,6 +106,7 @@ public sealed class FinishZoneTests
         Assert.False(s.Scene.Find("confetti")!.ActiveSelf);
         Assert.False(s.WinSound.Enabled);
         Assert.All(line.CelebrationParticels, p => Assert.Equal(0, p.PlayCount));
+        Assert.False(s.Won);
     }
 
     [Fact]
@@ -99,6 +122,7 @@ public sealed class FinishZoneTests
         s.Run(3.9f); // 4.9 s after the first entry
         Assert.Equal(0, CoinsCollector.PickedCoins);
         Assert.True(s.Countdown.Enabled);
+        Assert.False(s.Won);
 
         s.Run(0.2f);
         Assert.Equal(100, CoinsCollector.PickedCoins);
@@ -106,7 +130,12 @@ public sealed class FinishZoneTests
         Assert.False(s.Countdown.Enabled);
         Assert.Equal(1, s.LogCount("waolevelwin"));
         Assert.True(s.WinSound.IsPlaying);
+        Assert.True(s.Won);
+        Assert.Equal(6, MainMenu.levelNumber);
+        Assert.Equal(6, s.Host.Engine.Settings.GetInt("levelReached"));
+        Assert.Equal(100, s.Host.Engine.Settings.GetInt("coins"));
 
+        s.Host.Engine.Time.TimeScale = 1; // the panel stops the game; let time run on regardless
         s.Run(1f); // the second entry's call, although that body is still there
         Assert.Equal(200, CoinsCollector.PickedCoins);
         Assert.Equal(2, s.LogCount("waolevelwin"));

@@ -1,8 +1,6 @@
-using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
-using CityCab.Game.Level;
 using CityCab.Game.Missions;
-using CityCab.Game.World;
+using CityCab.Game.State;
 
 namespace CityCab.Game.Tests.Missions;
 
@@ -11,13 +9,11 @@ internal static class LevelState
 {
     public static void Reset(int level)
     {
-        MainMenu.levelNumber = level;
-        GameManager.Instance = null;
-        GameManager.CurrentCar = null;
-        GameManager.NoOfPassangers = 0;
-        CoinsCollector.PickedCoins = 0;
+        GameRegistry.ResetToProgramStart();
         DropTrigger.ounter = 0;
         RingsTrigger.counter = 0;
-        AudioManager.instance = null;
+        RingsTrigger.off = false;
+        RingsTrigger.Instance = null;
+        MainMenu.levelNumber = level;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
@@ -35,6 +36,12 @@ internal sealed class ZoneStage
     public Collider Cone { get; private set; } = null!;
 
     public Timer Countdown { get; private set; } = null!;
+
+    /// <summary>The level controller (levels 1 to 20 only).</summary>
+    public GameManager? Controller { get; private set; }
+
+    /// <summary>The level-complete panel is on show.</summary>
+    public bool Won => Scene.Find("levelComplete") is { ActiveSelf: true };
 
     public AudioSource WinSound { get; private set; } = null!;
 
@@ -140,5 +147,31 @@ internal sealed class ZoneStage
         Countdown = time.AddComponent<Timer>();
         time.AddComponent(new AudioSource { Clip = new AudioClip("tick", 1f) });
         WinSound = MakeSource("winS");
+        if (MainMenu.levelNumber >= 1 && MainMenu.levelNumber <= LevelTable.LastLevel)
+        {
+            AddController();
+        }
+    }
+
+    // The level controller, for the levels it can set up: every spawn point where the car already is.
+    private void AddController()
+    {
+        var spawns = new SceneObject[LevelTable.LastLevel];
+        var contents = new SceneObject[LevelTable.LastLevel];
+        for (var i = 0; i < spawns.Length; i++)
+        {
+            spawns[i] = Make("spawn" + (i + 1));
+            spawns[i].Position = Car.Position;
+            contents[i] = Make("level" + (i + 1), active: false);
+        }
+
+        Controller = Make("controller").AddComponent(new GameManager
+        {
+            Player = [Car],
+            SpawnPoints = spawns,
+            Levels = contents,
+            LevelCompletedPanel = Make("levelComplete", active: false),
+            UiFull = Make("uiFull"),
+        });
     }
 }
