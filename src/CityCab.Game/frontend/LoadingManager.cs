@@ -1,3 +1,4 @@
+using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -64,17 +65,17 @@ public sealed class LoadingManager : Behaviour
     private void Initializer()
     {
         var store = Engine.Settings;
-        if (store.GetString("Onces").Length != 0)
+        if (store.GetString(StoredKeys.Onces).Length != 0)
         {
             return;
         }
 
-        store.SetString("Bike0", "PlayerBike");
-        store.SetString("Bike1", "Locked");
-        store.SetString("Bike2", "Locked");
-        store.SetInt("Level", 1);
-        store.SetInt("PlayLevel", 1);
-        store.SetString("Sound", "On");
-        store.SetString("Music", "On");
+        store.SetString(StoredKeys.Bike(0), "PlayerBike");
+        store.SetString(StoredKeys.Bike(1), "Locked");
+        store.SetString(StoredKeys.Bike(2), "Locked");
+        store.SetInt(StoredKeys.Level, 1);
+        store.SetInt(StoredKeys.PlayLevel, 1);
+        store.SetString(StoredKeys.Sound, "On");
+        store.SetString(StoredKeys.Music, "On");
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -99,7 +100,7 @@ public sealed partial class MainMenu
     public void Buy()
     {
         PlayClick();
-        var balance = Store.GetInt("coins");
+        var balance = Store.GetInt(StoredKeys.Coins);
         var price = PlayerPrice[i];
         if (balance < price)
         {
@@ -107,10 +108,10 @@ public sealed partial class MainMenu
             return;
         }
 
-        Store.SetInt("coins", Store.GetInt("coins") - price);
-        Store.SetInt(CarKey(i), 1);
-        MenuCoinsText.Text = Store.GetInt("coins").ToString(CultureInfo.InvariantCulture) + " ";
-        MenuXpcsText.Text = Store.GetInt("xps").ToString(CultureInfo.InvariantCulture) + " ";
+        Store.SetInt(StoredKeys.Coins, Store.GetInt(StoredKeys.Coins) - price);
+        Store.SetInt(StoredKeys.Cars(i), 1);
+        MenuCoinsText.Text = Store.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture) + " ";
+        MenuXpcsText.Text = Store.GetInt(StoredKeys.Xps).ToString(CultureInfo.InvariantCulture) + " ";
         PlayerStatus();
     }
 
@@ -129,11 +130,9 @@ public sealed partial class MainMenu
     {
     }
 
-    private static string CarKey(int index) => "Cars" + index.ToString(CultureInfo.InvariantCulture);
-
     private void PlayerStatus()
     {
-        var owned = Store.GetInt(CarKey(i)) != 0;
+        var owned = Store.GetInt(StoredKeys.Cars(i)) != 0;
         SelectButton.SetActive(owned);
         BuyButton.SetActive(!owned);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CityCab.Game.Level;
+using CityCab.Game.State;
 using CityCab.Platform.Core;
 
 namespace CityCab.Game.Frontend;
@@ -40,7 +41,7 @@ public sealed partial class MainMenu
         StartSequence(FreeCoins());
         AvailedFacebook = true;
         facebookClicked = 1;
-        Store.SetInt("facebookClicked", 1);
+        Store.SetInt(StoredKeys.FacebookClicked, 1);
     }
 
     /// <summary>The follow button: 100 coins once per visit, when online.</summary>
@@ -61,7 +62,7 @@ public sealed partial class MainMenu
         AvailedNum = 1;
         StartSequence(FreeCoins());
         TwitterClicked = 1;
-        Store.SetInt("TwitterClicked", 1);
+        Store.SetInt(StoredKeys.TwitterClicked, 1);
     }
 
     /// <summary>The subscribe button: 100 coins once per visit, when online.</summary>
@@ -82,7 +83,7 @@ public sealed partial class MainMenu
         AvailedNum = 3;
         StartSequence(FreeCoins());
         SubscribeClicked = 1;
-        Store.SetInt("SubscribeClicked", 1);
+        Store.SetInt(StoredKeys.SubscribeClicked, 1);
     }
 
     /// <summary>The share button: opens the game's store page; the first press of a visit grants
@@ -96,7 +97,7 @@ public sealed partial class MainMenu
             ShareClicked = 1;
             AvailedNum = 2;
             StartSequence(FreeCoins());
-            Store.SetInt("ShareClicked", 1);
+            Store.SetInt(StoredKeys.ShareClicked, 1);
         }
     }
 
@@ -105,8 +106,8 @@ public sealed partial class MainMenu
     {
         yield return 3f;
         AvailedText[AvailedNum].SetActive(true);
-        GameManager.Coins = Store.GetInt("coins") + RewardCoins;
-        Store.SetInt("coins", GameManager.Coins);
-        MenuCoinsText.Text = Store.GetInt("coins").ToString(CultureInfo.InvariantCulture) + " ";
+        GameManager.Coins = Store.GetInt(StoredKeys.Coins) + RewardCoins;
+        Store.SetInt(StoredKeys.Coins, GameManager.Coins);
+        MenuCoinsText.Text = Store.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture) + " ";
     }
 }

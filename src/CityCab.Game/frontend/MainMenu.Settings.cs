@@ -1,4 +1,5 @@
 using CityCab.Platform.App;
+using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -21,10 +22,10 @@ public sealed partial class MainMenu
     public SceneObject WaitingPanel = null!;
 
     /// <summary>Stores the control scheme (0 arrow buttons, 1 steering wheel).</summary>
-    public void Controls(int Control) => Store.SetInt("Control", Control);
+    public void Controls(int Control) => Store.SetInt(StoredKeys.Control, Control);
 
     /// <summary>Stores the steering side (0 left, 1 right).</summary>
-    public void SteeringSide(int driveModeToSet) => Store.SetInt("SteeringPosition", driveModeToSet);
+    public void SteeringSide(int driveModeToSet) => Store.SetInt(StoredKeys.SteeringPosition, driveModeToSet);
 
     /// <summary>Chooses the arrow buttons.</summary>
     public void ArrowToggle()
@@ -32,7 +33,7 @@ public sealed partial class MainMenu
         PlayClick();
         DriveArrows.IsOn = true;
         DriveSteering.IsOn = false;
-        Store.SetInt("Control", 0);
+        Store.SetInt(StoredKeys.Control, 0);
     }
 
     /// <summary>Chooses the steering wheel.</summary>
@@ -41,21 +42,21 @@ public sealed partial class MainMenu
         PlayClick();
         DriveArrows.IsOn = false;
         DriveSteering.IsOn = true;
-        Store.SetInt("Control", 1);
+        Store.SetInt(StoredKeys.Control, 1);
     }
 
     /// <summary>Puts the steering on the left.</summary>
     public void LeftToggle()
     {
         PlayClick();
-        Store.SetInt("SteeringPosition", 0);
+        Store.SetInt(StoredKeys.SteeringPosition, 0);
     }
 
     /// <summary>Puts the steering on the right.</summary>
     public void RightToggle()
     {
         PlayClick();
-        Store.SetInt("SteeringPosition", 1);
+        Store.SetInt(StoredKeys.SteeringPosition, 1);
     }
 
     /// <summary>Sound switch: full volume when on, silence when off.</summary>
@@ -114,7 +115,7 @@ public sealed partial class MainMenu
     // Shows the stored control scheme on the toggles each time the menu becomes active.
     private void RefreshSettings()
     {
-        var control = Store.GetInt("Control");
+        var control = Store.GetInt(StoredKeys.Control);
         if (control == 1)
         {
             DriveArrows.IsOn = false;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CityCab.Game.Audio;
+using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -58,14 +59,14 @@ public sealed partial class MainMenu : Behaviour
     {
         AvailedNum = 0;
         instance = this;
-        Coins = Store.GetInt("coins");
-        xps = Store.GetInt("xps");
-        MenuCoinsText.Text = Store.GetInt("coins").ToString(CultureInfo.InvariantCulture);
-        MenuXpcsText.Text = Store.GetInt("xps").ToString(CultureInfo.InvariantCulture) + " ";
+        Coins = Store.GetInt(StoredKeys.Coins);
+        xps = Store.GetInt(StoredKeys.Xps);
+        MenuCoinsText.Text = Store.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        MenuXpcsText.Text = Store.GetInt(StoredKeys.Xps).ToString(CultureInfo.InvariantCulture) + " ";
         LockLevels();
         if (i == 0)
         {
-            Store.SetInt(CarKey(0), 1);
+            Store.SetInt(StoredKeys.Cars(0), 1);
         }
     }
 
@@ -86,7 +87,7 @@ public sealed partial class MainMenu : Behaviour
     // Levels above the stored progress get a badge and a button that takes no clicks.
     private void LockLevels()
     {
-        var reached = Store.GetInt("levelReached", 1);
+        var reached = Store.GetInt(StoredKeys.LevelReached, StoredKeys.LevelReachedDefault);
         for (var j = 0; j < levelButtons.Length; j++)
         {
             if (reached < j + 1)
@@ -115,5 +116,5 @@ public sealed partial class MainMenu : Behaviour
         }
     }
 
-    private static void PlayClick() => AudioManager.instance?.PlaySound("ButtonClick");
+    private static void PlayClick() => AudioManager.Play("ButtonClick");
 }
