@@ -1,6 +1,7 @@
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Missions;
 using CityCab.Game.State;
 using CityCab.Game.Tests.Fixtures;
 using CityCab.Game.World;
@@ -24,6 +25,10 @@ public sealed class GameRegistryTests
         GameManager.NoOfPassangers = 2;
         CoinsCollector.PickedCoins = 40;
         MyStaticMannager.TimeUp = true;
+        DropTrigger.ounter = 2;
+        RingsTrigger.counter = 4;
+        RingsTrigger.off = true;
+        LoadingManager.levelload = true;
         VehicleSettings.Instance.MobileInputMode = MobileInputMode.SteeringWheel;
         Assert.NotNull(Timer.instan);
         Assert.NotNull(AudioManager.instance);
@@ -37,6 +42,11 @@ public sealed class GameRegistryTests
         Assert.Equal((0, 3, false, 0),
             (GameManager.Coins, GameManager.RespawnLimitNum, GameManager.CoinsIsSpended, GameManager.NoOfPassangers));
         Assert.Equal(0, CoinsCollector.PickedCoins);
+        Assert.Equal(0, DropTrigger.ounter);
+        Assert.Equal((0, false), (RingsTrigger.counter, RingsTrigger.off));
+        Assert.Null(RingsTrigger.Instance);
+        Assert.False(LoadingManager.levelload);
+        Assert.Null(LoadingManager.Instance);
         Assert.Equal((false, false, 0f, 0f, 0f), (MyStaticMannager.Timmer, MyStaticMannager.TimeUp,
             MyStaticMannager.minutes, MyStaticMannager.seconds, MyStaticMannager.miliSec));
         Assert.Null(Timer.instan);
