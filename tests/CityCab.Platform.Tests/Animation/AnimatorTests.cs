@@ -345,6 +345,39 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Clip_events_fire_once_per_play_as_their_time_passes()
+    {
+        var calls = new List<string>();
+        var ring = new AnimationClip("call")
+            .AddEvent(0.5f, _ => calls.Add("ring"))
+            .AddEvent(0f, a => calls.Add("start " + a.CurrentStateName))
+            .AddEvent(1f, _ => calls.Add("end"));
+        var c = new AnimatorController();
+        var idle = c.AddState("Idle", loop: true);
+        var once = c.AddState("Once").WithClip(ring);
+        var loop = c.AddState("Loop", loop: true).WithClip(ring);
+        idle.AddTransition(once).WhenTrue("Call");
+        once.AddTransition(loop).WhenTrue("Again");
+        var (host, animator) = Make(c);
+
+        animator.SetBool("Call", true);
+        host.Step(1, Frame);
+        Assert.Equal(new[] { "start Once" }, calls);
+        host.Step(8, Frame); // past its end: the end fires once
+        Assert.Equal(new[] { "start Once", "ring", "end" }, calls);
+
+        calls.Clear();
+        host.Engine.Time.TimeScale = 0;
+        animator.SetBool("Again", true);
+        host.Step(8, Frame);
+        Assert.Empty(calls);
+        host.Engine.Time.TimeScale = 1;
+        host.Step(1, Frame); // enters the looping state
+        host.Step(8, Frame); // two plays of 1 s
+        Assert.Equal(new[] { "start Loop", "ring", "end", "start Loop", "ring", "end", "start Loop" }, calls);
+    }
+
+    [Fact]
     public void A_clip_track_without_its_object_is_skipped_and_logged_once()
     {
         var clip = new AnimationClip("lost");
