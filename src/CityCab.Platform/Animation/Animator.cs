@@ -94,6 +94,14 @@ public sealed class Animator : Behaviour
         Pose();
     }
 
+    /// <summary>Finds the clips' objects again (after children were added, renamed or replaced).</summary>
+    public void Rebind()
+    {
+        bindings.Clear();
+        binding = current is null ? null : Bind(current.Clip);
+        binding?.CaptureBase();
+    }
+
     /// <summary>Advances the state machine by <paramref name="dt"/> game seconds.</summary>
     internal void Advance(float dt)
     {
