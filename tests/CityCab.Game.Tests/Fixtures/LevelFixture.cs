@@ -22,7 +22,7 @@ namespace CityCab.Game.Tests.Fixtures;
 /// level scene is loaded (its load step has run; no frame yet).
 /// </summary>
 /// <remarks>
-/// Objects, by name: "Car0", "Car1" (tag "Player", inactive, RigidBody + BoxCollider, turned 30°),
+/// Objects, by name: "Ground" (a 600 m square floor at y 0), "Car0", "Car1" (tag "Player", inactive, RigidBody + BoxCollider, turned 30°),
 /// "Spawn1".."Spawn20", "Level1".."Level20" (inactive), "Light0", "Light1" (inactive), "time" (tag
 /// "time": <see cref="Timer"/> disabled, ringing AudioSource disabled) with label "TimerText",
 /// "PassangersLabel" (text "0/0"), "CheckpointPassangerOff", "MiniMap", "MobImg" (inactive), "UiFull",
@@ -181,6 +181,9 @@ public sealed class LevelFixture
     private void BuildLevel(Scene scene)
     {
         scene.Render.Skybox = SceneSky;
+        var ground = scene.CreateObject("Ground");
+        ground.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(600f, 1f, 600f);
         var cars = new SceneObject[2];
         for (var k = 0; k < cars.Length; k++)
         {
@@ -197,7 +200,7 @@ public sealed class LevelFixture
         for (var n = 1; n <= LevelCount; n++)
         {
             spawns[n - 1] = scene.CreateObject("Spawn" + n);
-            spawns[n - 1].Position = new Vector3(10f * n, 0.5f, 5f);
+            spawns[n - 1].Position = new Vector3(10f * n, 1f, 5f);
             levels[n - 1] = Inactive(scene, "Level" + n);
         }
 
