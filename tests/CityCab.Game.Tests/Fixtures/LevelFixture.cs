@@ -54,6 +54,7 @@ public sealed class LevelFixture
     public static readonly Quaternion CarSceneRotation = MathUtil.Yaw(30f);
 
     private readonly Action<Scene>? extras;
+    private readonly Action<GameManager>? configure;
     private readonly int seed;
     private readonly int skyCount;
 
@@ -64,8 +65,9 @@ public sealed class LevelFixture
     /// <param name="seed">Seed of the controller's random sky.</param>
     /// <param name="skyCount">How many of <see cref="Skies"/> the scene offers (1 to 3).</param>
     /// <param name="extras">Adds objects to the level scene before the controller's object is made.</param>
+    /// <param name="configure">Changes the controller's wiring before its object is made.</param>
     public LevelFixture(int level, int car = 0, SettingsStore? settings = null, int seed = 1,
-        int skyCount = 3, Action<Scene>? extras = null)
+        int skyCount = 3, Action<Scene>? extras = null, Action<GameManager>? configure = null)
     {
         GameRegistry.ResetToProgramStart();
         MainMenu.levelNumber = level;
@@ -73,6 +75,7 @@ public sealed class LevelFixture
         this.seed = seed;
         this.skyCount = skyCount;
         this.extras = extras;
+        this.configure = configure;
         Settings = settings ?? SettingsStore.InMemory();
         Host = new TestHost(Settings);
         Host.Engine.Scenes.Register(new DelegateSceneBuilder(GameManager.MenuScene, BuildMenu, "menu"));
@@ -256,6 +259,7 @@ public sealed class LevelFixture
             DriveSteering = steering,
             SkyRandom = new Random(seed),
         };
+        configure?.Invoke(game);
         scene.CreateObject("GameManager").AddComponent(game);
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
@@ -72,6 +73,11 @@ public sealed class GameRegistryTests
         var found = new List<string>();
         foreach (var type in typeof(GameManager).Assembly.GetTypes())
         {
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
+            {
+                continue;
+            }
+
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
                 if (!field.IsLiteral && !field.IsInitOnly)
