@@ -51,13 +51,6 @@ public static class GameManagerWiring
         Need(time?.GetComponent<AudioSource>() is not null, "\"time\": no audio source");
         Need(Tagged(scene, "Trigwin")?.GetComponent<AudioSource>() is not null, "\"Trigwin\": no audio source");
         Need(Tagged(scene, "Rdio")?.GetComponent<AudioSource>() is not null, "\"Rdio\": no audio source");
-        if (time is not null)
-        {
-            // The set-up finds "time" while the scene wakes: it must be awake before the controller.
-            var order = WakeOrder(scene);
-            Need(order.IndexOf(time) < order.IndexOf(game.Object), "\"time\": woken after the controller");
-        }
-
         return problems;
     }
 
@@ -72,26 +65,5 @@ public static class GameManagerWiring
         }
 
         return null;
-    }
-
-    // Objects in the order the scene activates them: roots in order, each before its children.
-    private static List<SceneObject> WakeOrder(Scene scene)
-    {
-        var order = new List<SceneObject>();
-        void Visit(SceneObject o)
-        {
-            order.Add(o);
-            for (var i = 0; i < o.ChildCount; i++)
-            {
-                Visit(o.GetChild(i));
-            }
-        }
-
-        foreach (var root in scene.Roots)
-        {
-            Visit(root);
-        }
-
-        return order;
     }
 }

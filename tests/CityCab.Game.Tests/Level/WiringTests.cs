@@ -36,7 +36,7 @@ public sealed class WiringTests
     }
 
     [Fact]
-    public void A_countdown_woken_after_the_controller_is_reported_and_missed_by_the_set_up()
+    public void A_countdown_created_after_the_controller_is_still_found_by_the_set_up()
     {
         GameRegistry.ResetToProgramStart();
         MainMenu.levelNumber = 11;
@@ -64,7 +64,6 @@ public sealed class WiringTests
             time.AddComponent<AudioSource>();
         });
 
-        Assert.False(countdown!.Enabled);
-        Assert.Contains("\"time\": woken after the controller", GameManagerWiring.Problems(game!));
+        Assert.True(countdown!.Enabled);
     }
 }
