@@ -184,7 +184,7 @@ public sealed class VehicleBody : Behaviour
             return;
         }
 
-        var grounded = CastWheels(rb, pos, rot, up, dt);
+        var grounded = CastWheels(rb, pos, rot, up);
         IsGrounded = grounded > 0;
         ApplyAntiRoll(rb, pos, rot, up);
         if (grounded > 0)
@@ -250,7 +250,7 @@ public sealed class VehicleBody : Behaviour
         SteerAngle = steerInput * Spec.MaxSteerAngle * (1f + (Spec.HighSpeedSteer - 1f) * speedShare);
     }
 
-    private int CastWheels(RigidBody rb, Vector3 pos, Quaternion rot, Vector3 up, float dt)
+    private int CastWheels(RigidBody rb, Vector3 pos, Quaternion rot, Vector3 up)
     {
         var grounded = 0;
         var reach = Spec.SuspensionLength + Spec.WheelRadius;
@@ -286,7 +286,6 @@ public sealed class VehicleBody : Behaviour
             }
         }
 
-        _ = dt;
         return grounded;
     }
 

@@ -45,6 +45,22 @@ public sealed class DriveCameraRigTests
     }
 
     [Fact]
+    public void The_chase_is_the_same_at_30_and_144_frames_per_second()
+    {
+        var offsets = new List<Vector3>();
+        foreach (var fps in new[] { 30f, 144f })
+        {
+            DriveCameraRig rig = null!;
+            var drive = DrivingRig.Create(extra: s => rig = VehicleBuilder.BuildCameraRig(s));
+            rig.Target = drive.Car.Object;
+            drive.Drive(new VehicleInput(1f, 0f, 0.5f), 3f, 1f / fps);
+            offsets.Add(rig.Object.Position - drive.Position);
+        }
+
+        Assert.True(Vector3.Distance(offsets[0], offsets[1]) < 0.3f, $"30 Hz {offsets[0]}, 144 Hz {offsets[1]}");
+    }
+
+    [Fact]
     public void The_camera_keeps_to_the_car_it_is_given_over_the_tagged_one()
     {
         DriveCameraRig rig = null!;
