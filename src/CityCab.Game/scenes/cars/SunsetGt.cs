@@ -31,7 +31,11 @@ internal static class SunsetGt
         CarParts.Box(scene, body, "Wing", new Vector3(0f, top + 0.22f, back + 0.22f), new Vector3(1.8f, 0.04f, 0.3f), CarPalette.Trim, "rubber");
         CarParts.Box(scene, body, "BonnetScoop", new Vector3(0f, top + 0.03f, 1.3f), new Vector3(0.5f, 0.06f, 0.6f), CarPalette.Trim, "rubber");
         CarParts.Pair(scene, body, "BonnetStripe", MeshShape.Box, new Vector3(0.2f, top + 0.005f, 0f), new Vector3(0.16f, 0.01f, Spec.ChassisSize.Z - 0.2f), CarParts.Rgb(245, 245, 240));
-        CarParts.Pair(scene, body, "Exhaust", MeshShape.Cylinder, new Vector3(0.4f, Spec.GroundClearance + 0.06f, back - 0.08f), new Vector3(0.09f, 0.14f, 0.09f),
-            CarPalette.Chrome, "metal");
+        for (var side = -1; side <= 1; side += 2)
+        {
+            // A wheel shape turned a quarter round lies along the car: a tail pipe.
+            CarParts.Part(scene, body, side < 0 ? "Exhaust_L" : "Exhaust_R", MeshShape.Wheel, new Vector3(side * 0.4f, Spec.GroundClearance + 0.06f, back - 0.08f),
+                new Vector3(0.16f, 0.09f, 0.09f), CarPalette.Chrome, "metal", 0f, MathUtil.Yaw(90f));
+        }
     }
 }
