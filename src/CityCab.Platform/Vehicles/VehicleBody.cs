@@ -32,6 +32,7 @@ public sealed class VehicleBody : Behaviour
     private float damperRate;
     private float antiRollRate;
     private float rideAnchorHeight;
+    private float visualOffsetX;
     private float steerInput;
     private float rpm;
     private float brakeGlow = -1f;
@@ -97,6 +98,7 @@ public sealed class VehicleBody : Behaviour
 
         var x = spec.Track / 2f;
         var z = spec.Wheelbase / 2f;
+        visualOffsetX = VehicleBuilder.WheelOffsetX(spec);
         wheels =
         [
             new Wheel(new Vector3(-x, rideAnchorHeight, z), true, true, Visual(wheelVisuals, 0)),
@@ -217,7 +219,8 @@ public sealed class VehicleBody : Behaviour
             }
 
             var drop = w.IsGrounded ? Spec.SuspensionLength - w.Compression : Spec.SuspensionLength;
-            w.Visual.LocalPosition = w.Anchor - new Vector3(0f, drop, 0f);
+            var visualX = w.IsLeft ? -visualOffsetX : visualOffsetX;
+            w.Visual.LocalPosition = new Vector3(visualX, w.Anchor.Y - drop, w.Anchor.Z);
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.SpinAngle);
             w.Visual.LocalRotation = w.IsFront ? MathUtil.Yaw(SteerAngle) * spin : spin;
         }

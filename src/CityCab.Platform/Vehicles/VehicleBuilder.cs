@@ -81,6 +81,11 @@ public static class VehicleBuilder
         return o.AddComponent(new DriveCameraRig { Target = target });
     }
 
+    /// <summary>How far from the centre line the wheels are drawn: on the track, or flush with the
+    /// body's flank when the track is narrower, so the tyres show beside the body.</summary>
+    public static float WheelOffsetX(CarSpec spec) =>
+        MathF.Max(spec.Track / 2f, spec.ChassisSize.X / 2f - spec.WheelWidth / 2f + 0.03f);
+
     private static (SceneObject?[] Wheels, Renderable[] Lights) AddModel(Scene scene, SceneObject root, CarSpec spec,
         Action<Scene, SceneObject>? bodyModel)
     {
@@ -96,7 +101,7 @@ public static class VehicleBuilder
         }
 
         var wheels = new SceneObject?[4];
-        var x = spec.Track / 2f;
+        var x = WheelOffsetX(spec);
         var z = spec.Wheelbase / 2f;
         for (var i = 0; i < 4; i++)
         {

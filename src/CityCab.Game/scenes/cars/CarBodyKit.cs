@@ -43,13 +43,13 @@ internal static class CarBodyKit
         CarParts.Box(scene, body, "Nose", new Vector3(0f, y + c.Y * 0.42f, c.Z * 0.5f - 0.05f), new Vector3(c.X - 0.1f, c.Y * 0.84f, 0.1f), paint);
         CarParts.Box(scene, body, "Tail", new Vector3(0f, y + c.Y * 0.5f, -c.Z * 0.5f + 0.05f), new Vector3(c.X - 0.1f, c.Y, 0.1f), paint);
         CarParts.Box(scene, body, "Underbody", new Vector3(0f, y - 0.06f, 0f), new Vector3(c.X - 0.3f, 0.12f, c.Z - 0.9f), CarPalette.Trim, "rubber");
-        // Wheel arches: dark boxes over each wheel so the tyres sit in the body.
-        var x = spec.Track * 0.5f;
+        // Fender lips over each tyre, standing just proud of the flank.
+        var x = VehicleBuilder.WheelOffsetX(spec);
         var z = spec.Wheelbase * 0.5f;
-        var arch = new Vector3(spec.WheelWidth + 0.06f, spec.WheelRadius * 0.9f, spec.WheelRadius * 2.3f);
-        var archY = spec.WheelRadius + spec.WheelRadius * 0.35f;
-        CarParts.Pair(scene, body, "ArchFront", MeshShape.Box, new Vector3(x, archY, z), arch, CarPalette.Trim, "rubber");
-        CarParts.Pair(scene, body, "ArchRear", MeshShape.Box, new Vector3(x, archY, -z), arch, CarPalette.Trim, "rubber");
+        var lip = new Vector3(spec.WheelWidth + 0.08f, 0.08f, spec.WheelRadius * 2.3f);
+        var lipY = MathF.Max(spec.WheelRadius * 2f + 0.04f, y + 0.04f);
+        CarParts.Pair(scene, body, "FenderFront", MeshShape.Box, new Vector3(x, lipY, z), lip, CarPalette.Trim, "rubber");
+        CarParts.Pair(scene, body, "FenderRear", MeshShape.Box, new Vector3(x, lipY, -z), lip, CarPalette.Trim, "rubber");
     }
 
     public static void Glasshouse(Scene scene, SceneObject body, CarSpec spec, Vector4 paint, Cabin cabin)
