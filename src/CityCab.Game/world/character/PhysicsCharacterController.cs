@@ -264,7 +264,7 @@ public sealed class PhysicsCharacterController : Behaviour
         Object.Position = point.Position;
         if (physicsController is not null)
         {
-            physicsController.Enabled = false;
+            physicsController.ColliderEnabled = false;
         }
 
         lookAtPos = Object.Position + point.Forward;
@@ -307,7 +307,7 @@ public sealed class PhysicsCharacterController : Behaviour
     {
         if (physicsController is not null)
         {
-            physicsController.Enabled = true;
+            physicsController.ColliderEnabled = true;
         }
 
         insideVehicle = false;
