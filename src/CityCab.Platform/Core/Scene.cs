@@ -127,6 +127,15 @@ public sealed class Scene
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
+        FindAll(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> (cleared first) with every live component of type
+    /// <typeparamref name="T"/>, in object creation order, without allocating.</summary>
+    public void FindAll<T>(List<T> list) where T : class
+    {
+        list.Clear();
         foreach (var o in objects)
         {
             if (o.IsDestroyed)
@@ -142,8 +151,6 @@ public sealed class Scene
                 }
             }
         }
-
-        return list;
     }
 
     /// <summary>Queues <paramref name="obj"/> and its children for destruction at the end of the frame.</summary>
