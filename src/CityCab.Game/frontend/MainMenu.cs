@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Game.Audio;
 using CityCab.Game.State;
 using CityCab.Platform.Core;
+using CityCab.Platform.Settings;
 using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Frontend;
@@ -51,7 +52,7 @@ public sealed partial class MainMenu : Behaviour
 
     public FillImage LoadingImg = null!;
 
-    private Platform.Settings.SettingsStore Store => Engine.Settings;
+    private SettingsStore Store => Engine.Settings;
 
     protected override void OnEnable() => RefreshSettings();
 

@@ -47,6 +47,10 @@ internal static class ParkingHold
     /// <summary>Lets the player's car move again.</summary>
     public static void ReleaseCar() => SetCarConstraints(RigidbodyConstraints.None);
 
+    /// <summary>True until the zone's own trigger box is switched off. The physics world still reports
+    /// the exit of whatever was inside when the box goes off; a completed zone ignores it.</summary>
+    public static bool IsArmed(SceneObject zone) => zone.GetComponent<BoxCollider>() is not { Enabled: false };
+
     /// <summary>Switches off the zone's own trigger box so it reports nothing more this level.</summary>
     public static void DisableZone(SceneObject zone)
     {

@@ -37,6 +37,11 @@ public sealed class PickTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!ParkingHold.IsArmed(Object))
+        {
+            return;
+        }
+
         if (other.Object.Tag != LevelScene.PlayerTag)
         {
             return;
@@ -48,7 +53,7 @@ public sealed class PickTrigger : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag != LevelScene.PlayerTag)
+        if (other.Object.Tag != LevelScene.PlayerTag || !ParkingHold.IsArmed(Object))
         {
             return;
         }
@@ -81,6 +86,11 @@ public sealed class PickTrigger : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (!ParkingHold.IsArmed(Object))
+        {
+            return; // the exit reported for the zone's own box going off: the controls stay on
+        }
+
         parkingImage.SetActive(false);
         TouchControlsBtn.SetActive(false);
     }

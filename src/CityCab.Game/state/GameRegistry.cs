@@ -1,6 +1,7 @@
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Missions;
 using CityCab.Game.World;
 using CityCab.Platform.Vehicles;
 
@@ -30,6 +31,11 @@ public static class GameRegistry
         GameManager.NoOfPassangers = 0;
 
         CoinsCollector.PickedCoins = 0;
+        DropTrigger.ounter = 0;
+
+        RingsTrigger.counter = 0;
+        RingsTrigger.off = false;
+        RingsTrigger.Instance = null;
 
         MyStaticMannager.Timmer = false;
         MyStaticMannager.TimeUp = false;
@@ -37,10 +43,14 @@ public static class GameRegistry
         MyStaticMannager.seconds = 0;
         MyStaticMannager.miliSec = 0;
 
+        LoadingManager.levelload = false;
+        LoadingManager.Instance = null;
+
         Level.Timer.instan = null;
         AudioManager.instance = null;
 
         // The vehicle package's settings object lives as long as the process too.
         VehicleSettings.Instance.MobileInputMode = MobileInputMode.TouchScreen;
+        VehicleSettings.Instance.SteeringSide = 0;
     }
 }
