@@ -22,7 +22,7 @@ internal static class LevelHudBuilder
     private static readonly Vector2 BottomCentre = new(0.5f, 1);
 
     public sealed record Parts(SceneObject UiFull, TextLabel Timer, TextLabel Passengers, SceneObject PassengerCounter,
-        SceneObject MiniMapObject, SceneObject[] Hints, Button Pause, Button Settings);
+        SceneObject MiniMapObject, SceneObject[] Hints, Platform.Ui.Button Pause, Platform.Ui.Button Settings);
 
     public static Parts Build(Scene scene, SceneObject canvas, LevelWiring wiring, out LevelHud hudParts, SceneObject driveCamera)
     {

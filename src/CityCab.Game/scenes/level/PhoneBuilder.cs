@@ -11,12 +11,12 @@ namespace CityCab.Game.Scenes.Level;
 
 /// <summary>
 /// The phone picture "mobimg": the ringing phone with the caller and an answer button (which starts
-/// the call, <see cref="MobileSound.aus"/>), the "connect" line, and the message shown when the call
-/// ends, telling where to go.
+/// the call, <see cref="MobileSound.aus"/>) and the "connect" line; and, in the in-level interface, the
+/// message shown when the call ends, telling where to go. The picture closes when the call is over.
 /// </summary>
 internal static class PhoneBuilder
 {
-    public static (SceneObject Phone, TextLabel CallLine) Build(Scene scene, SceneObject canvas)
+    public static (SceneObject Phone, TextLabel CallLine) Build(Scene scene, SceneObject canvas, SceneObject uiFull)
     {
         var phone = UiFactory.Layer(scene, canvas, "mobimg");
         var ringing = UiFactory.Image(scene, phone, "PhoneRinging", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 540),
@@ -28,7 +28,7 @@ internal static class PhoneBuilder
         connect.Object.Tag = "connect";
         connect.Enabled = false;
 
-        var message = UiFactory.Image(scene, phone, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(760, 110),
+        var message = UiFactory.Image(scene, uiFull, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(760, 110),
             new Vector4(1f, 1f, 1f, 0.92f), "speech_bubble", 0.3f);
         var line = UiFactory.Label(scene, message, "CallLine", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 96), 24, UiFactory.TextDark);
         line.Outline = false;
@@ -39,6 +39,7 @@ internal static class PhoneBuilder
         var call = phone.AddComponent(new MobileSound { s = ringTone, image = ringing, ti = message });
         UiFactory.Button(scene, ringing, "AnswerButton", "Answer", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(200, 64), call.aus,
             new Vector4(0.2f, 0.8f, 0.3f, 1), "phone_answer").Shortcut = Platform.Input.Key.Enter;
+        phone.AddComponent(new PhoneCloser { Ringing = ringing });
         phone.SetActive(false);
         return (phone, line);
     }

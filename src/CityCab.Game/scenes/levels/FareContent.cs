@@ -37,8 +37,8 @@ internal static class FareContent
             var dropGoal = route.Goals[2 * k + 1];
             var girl = level == 1 || (level >= 3 && k == 1);
             var name = girl ? "Megan" : "Tommy";
-            pickZones[k] = TriggerZone(scene, root, pickGoal);
-            dropZones[k] = TriggerZone(scene, root, dropGoal);
+            pickZones[k] = TriggerZone(scene, root, pickGoal, armed: true);
+            dropZones[k] = TriggerZone(scene, root, dropGoal, armed: false);
             paths[k] = Markers(scene, root, $"PathTo_{k + 1}", route.Legs[2 * k], pickGoal, true, pickZones[k],
                 $"Pick up {name} at {PlaceNames.Spoken(plan.Pickups[k])}");
             drops[k] = Markers(scene, root, $"DropRoute_{k + 1}", route.Legs[2 * k + 1], dropGoal, false, dropZones[k],
@@ -94,11 +94,18 @@ internal static class FareContent
         Call(scene, root, plan, route, hud);
     }
 
-    private static SceneObject TriggerZone(Scene scene, SceneObject root, LevelGoal goal)
+    // A pickup zone is armed but switched off until the markers to it are first shown (ZoneOpener);
+    // a drop-off zone is switched on from the start, so it resets the drop count at the level's start,
+    // but takes cars only while the markers to it are shown (ZoneGate).
+    private static SceneObject TriggerZone(Scene scene, SceneObject root, LevelGoal goal, bool armed)
     {
         var zone = LevelContentBuilder.Zone(scene, root, goal.ZoneName, goal.Position, goal.Heading);
-        // Off until the markers that lead here are shown (their ZoneGate switches it on).
-        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = ZoneSize, Enabled = false });
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = ZoneSize, Enabled = armed });
+        if (armed)
+        {
+            zone.SetActive(false);
+        }
+
         return zone;
     }
 
@@ -106,7 +113,15 @@ internal static class FareContent
         bool toPickup, SceneObject zone, string caption)
     {
         var group = RouteMarkers.Build(scene, root, name, leg, goal, toPickup);
-        group.AddComponent(new ZoneGate { Zone = zone.GetComponent<BoxCollider>() });
+        if (toPickup)
+        {
+            group.AddComponent(new ZoneOpener { Zone = zone });
+        }
+        else
+        {
+            group.AddComponent(new ZoneGate { Zone = zone.GetComponent<BoxCollider>() });
+        }
+
         group.AddComponent(new GoalMarker { Goal = group.FindChild("Beacon"), Caption = caption });
         return group;
     }
