@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Frontend;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Game.Scenes.Menu;
 using CityCab.Platform.Ui;
 
@@ -13,7 +14,7 @@ public sealed class MenuGarageTests
     {
         var f = MenuSceneFixture.Ready();
         f.Click("GarageButton");
-        var cars = ShowroomCars.All;
+        var cars = GarageCars.All;
         Assert.False(f.Button("PreviousButton").Clickable);
         for (var k = 0; k < cars.Count; k++)
         {
@@ -42,7 +43,7 @@ public sealed class MenuGarageTests
     [Fact]
     public void Buying_without_enough_coins_shows_the_notice_for_a_second_and_changes_nothing()
     {
-        var f = MenuSceneFixture.Ready(s => s.SetInt("coins", ShowroomCars.All[1].Price - 1));
+        var f = MenuSceneFixture.Ready(s => s.SetInt("coins", GarageCars.All[1].Price - 1));
         f.Click("GarageButton");
         f.Click("NextButton");
         Assert.True(f.Visible("BuyButton"));
@@ -52,16 +53,16 @@ public sealed class MenuGarageTests
         Assert.True(f.Visible("buyWarning"));
         f.Run(1.05f);
         Assert.False(f.Visible("buyWarning"));
-        Assert.Equal(ShowroomCars.All[1].Price - 1, f.Store.GetInt("coins"));
+        Assert.Equal(GarageCars.All[1].Price - 1, f.Store.GetInt("coins"));
         Assert.Equal(0, f.Store.GetInt("Cars1"));
     }
 
     [Fact]
     public void Buying_then_selecting_a_car_makes_it_the_car_in_service()
     {
-        var price = ShowroomCars.All[1].Price;
+        var price = GarageCars.All[1].Price;
         var f = MenuSceneFixture.Ready(s => s.SetInt("coins", price + 40));
-        Assert.Equal(ShowroomCars.All[0].Name.ToUpperInvariant(), f.Host.Label("SelectedCarText"));
+        Assert.Equal(GarageCars.All[0].Name.ToUpperInvariant(), f.Host.Label("SelectedCarText"));
         f.Click("GarageButton");
         Assert.True(f.Visible("SelectedBadge"));
         f.Click("NextButton");
@@ -76,7 +77,7 @@ public sealed class MenuGarageTests
         f.Click("SelectButton");
         Assert.Equal(1, MainMenu.selectedPlayer);
         Assert.True(f.Visible("SelectedBadge"));
-        Assert.Equal(ShowroomCars.All[1].Name.ToUpperInvariant(), f.Host.Label("SelectedCarText"));
+        Assert.Equal(GarageCars.All[1].Name.ToUpperInvariant(), f.Host.Label("SelectedCarText"));
     }
 
     [Fact]

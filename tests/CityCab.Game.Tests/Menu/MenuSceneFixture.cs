@@ -1,4 +1,5 @@
 using CityCab.Game.Frontend;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Game.Scenes.Menu;
 using CityCab.Game.State;
 using CityCab.Platform.App;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Game.Scenes.Menu;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Core;
@@ -74,15 +75,17 @@ public sealed class MenuSceneLintTests
     {
         var f = MenuSceneFixture.Open();
         var menu = f.Host.Scene.FindAll<MainMenu>()[0];
-        var cars = ShowroomCars.All;
+        var cars = GarageCars.All;
         Assert.Equal(cars.Count, menu.Player.Length);
         Assert.Equal(cars.Count, menu.PlayerPrice.Length);
         var turntable = f.Obj("Turntable");
         for (var k = 0; k < cars.Count; k++)
         {
             Assert.Equal(cars[k].Price, menu.PlayerPrice[k]);
+            Assert.Equal(cars[k].ObjectName + "Model", menu.Player[k].Name);
             Assert.Equal(turntable, menu.Player[k].Parent);
             Assert.Null(menu.Player[k].GetComponentInChildren<RigidBody>());
+            Assert.Null(menu.Player[k].GetComponentInChildren<Collider>());
             var bars = menu.Player[k].GetComponent<carStatusBar>()!;
             Assert.Equal(cars[k].SpeedBar, bars.MaxspeedSliderValue);
             Assert.Equal(cars[k].BrakeBar, bars.MaxBrakeSliderValue);

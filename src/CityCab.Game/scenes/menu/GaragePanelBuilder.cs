@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Core;
 using CityCab.Platform.Input;
@@ -93,10 +94,9 @@ internal static class GaragePanelBuilder
         for (var k = 0; k < b.Cars.Count; k++)
         {
             var car = b.Cars[k];
-            var model = b.Scene.CreateObject("ShowCar" + k.ToString(CultureInfo.InvariantCulture), b.Turntable);
+            var model = GarageCars.BuildDisplay(b.Scene, k, b.Turntable);
             model.LocalPosition = new Vector3(0f, 0.17f, 0f);
             model.LocalRotation = MathUtil.Yaw(-30f);
-            car.BuildModel(b.Scene, model);
             model.AddComponent(new carStatusBar
             {
                 topSpeedSlider = speed,

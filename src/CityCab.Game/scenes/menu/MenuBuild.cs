@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Frontend;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -9,7 +10,7 @@ namespace CityCab.Game.Scenes.Menu;
 /// the navigator, the interface layers and the screens made so far.</summary>
 internal sealed class MenuBuild
 {
-    public MenuBuild(Scene scene, MainMenu menu, MenuNavigator navigator, IReadOnlyList<ShowroomCar> cars)
+    public MenuBuild(Scene scene, MainMenu menu, MenuNavigator navigator, IReadOnlyList<GarageCar> cars)
     {
         Scene = scene;
         Menu = menu;
@@ -29,7 +30,7 @@ internal sealed class MenuBuild
 
     public MenuNavigator Navigator { get; }
 
-    public IReadOnlyList<ShowroomCar> Cars { get; }
+    public IReadOnlyList<GarageCar> Cars { get; }
 
     /// <summary>The screens and the bars above and below them.</summary>
     public SceneObject MenuCanvas { get; }

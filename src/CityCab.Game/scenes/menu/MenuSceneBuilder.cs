@@ -1,4 +1,5 @@
 using CityCab.Game.Frontend;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Platform.Core;
 
 namespace CityCab.Game.Scenes.Menu;
@@ -23,7 +24,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         var menu = scene.CreateObject("MainMenu").AddComponent<MainMenu>();
         var navigator = scene.CreateObject("MenuNavigator").AddComponent<MenuNavigator>();
-        var b = new MenuBuild(scene, menu, navigator, ShowroomCars.All) { Turntable = turntable };
+        var b = new MenuBuild(scene, menu, navigator, GarageCars.All) { Turntable = turntable };
         var bars = MenuBarsBuilder.Build(b);
         var levelTitle = LoadingScreensBuilder.Level(b);
         menu.TWO = [bars.TopBar, bars.Hints];
