@@ -17,6 +17,8 @@ public sealed class BoxCollider : Collider
     /// <summary>Half extents in world units (object scale applied).</summary>
     public Vector3 WorldHalfExtents => Vector3.Abs(size * Object.LossyScale) * 0.5f;
 
+    internal override ShapeSupport Support => new(ShapeKind.Box, WorldHalfExtents.ToJ(), 0, 0);
+
     public override Bounds WorldBounds
     {
         get

@@ -21,6 +21,21 @@ public sealed class CapsuleCollider : Collider
         set { height = value; ShapeChanged(); }
     }
 
+    /// <summary>Radius in world units.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Vector3.Abs(Object.LossyScale);
+            return radius * MathF.Max(s.X, s.Z);
+        }
+    }
+
+    /// <summary>Half the length of the straight part between the caps, in world units.</summary>
+    internal float WorldHalfLength => MathF.Max(0, height * MathF.Abs(Object.LossyScale.Y) * 0.5f - WorldRadius);
+
+    internal override ShapeSupport Support => new(ShapeKind.Capsule, default, WorldRadius, WorldHalfLength);
+
     public override Bounds WorldBounds
     {
         get

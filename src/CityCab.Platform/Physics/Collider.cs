@@ -40,6 +40,12 @@ public abstract class Collider : Behaviour
     /// <summary>World-space bounds of the shape.</summary>
     public abstract Bounds WorldBounds { get; }
 
+    /// <summary>World position of the shape's centre.</summary>
+    public Vector3 WorldCenter => Object.TransformPoint(Center);
+
+    /// <summary>The shape's primitive at world size (object scale applied).</summary>
+    internal abstract ShapeSupport Support { get; }
+
     protected internal override void OnEnable() => Object.Scene.Physics.Add(this);
 
     protected internal override void OnDisable() => Object.Scene.Physics.Remove(this);

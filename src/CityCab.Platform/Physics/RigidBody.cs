@@ -76,13 +76,19 @@ public sealed class RigidBody : Behaviour
     /// <summary>The physics world's private data for this body.</summary>
     internal object? Proxy { get; set; }
 
-    /// <summary>Position blended between the last two steps by the frame's interpolation fraction.</summary>
-    public Vector3 InterpolatedPosition =>
-        Vector3.Lerp(PreviousPosition, CurrentPosition, Engine.Time.InterpolationAlpha);
+    /// <summary>Position blended between the last two steps by the frame's interpolation fraction
+    /// (the object's own position when game code moved it since the last step).</summary>
+    public Vector3 InterpolatedPosition => MovedSinceStep || !IsAlive
+        ? (IsAlive ? Object.Position : CurrentPosition)
+        : Vector3.Lerp(PreviousPosition, CurrentPosition, Engine.Time.InterpolationAlpha);
 
-    /// <summary>Rotation blended between the last two steps.</summary>
-    public Quaternion InterpolatedRotation =>
-        Quaternion.Slerp(PreviousRotation, CurrentRotation, Engine.Time.InterpolationAlpha);
+    /// <summary>Rotation blended between the last two steps (or the object's own, as above).</summary>
+    public Quaternion InterpolatedRotation => MovedSinceStep || !IsAlive
+        ? (IsAlive ? Object.Rotation : CurrentRotation)
+        : Quaternion.Slerp(PreviousRotation, CurrentRotation, Engine.Time.InterpolationAlpha);
+
+    /// <summary>Game code moved the object since the physics world last wrote its pose.</summary>
+    private bool MovedSinceStep => SyncedVersion < 0 || Object.WorldVersion != SyncedVersion;
 
     /// <summary>World position of the centre of mass.</summary>
     public Vector3 WorldCenterOfMass => Object.TransformPoint(CenterOfMass);

@@ -23,6 +23,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    internal override ShapeSupport Support => new(ShapeKind.Sphere, default, WorldRadius, 0);
+
     public override Bounds WorldBounds
     {
         get

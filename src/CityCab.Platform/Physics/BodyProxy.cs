@@ -1,0 +1,194 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace CityCab.Platform.Physics;
+
+/// <summary>
+/// The physics world's record of one registered rigid body: the library body, its colliders and the
+/// settings last handed to the library (so unchanged settings are not written again).
+/// </summary>
+internal sealed class BodyProxy
+{
+    private float appliedMass = -1;
+    private bool appliedKinematic;
+    private bool appliedGravity = true;
+    private float appliedDrag = -1;
+    private float appliedAngularDrag = -1;
+    private float appliedFriction = -1;
+    private float appliedRestitution = -1;
+    private RigidbodyConstraints appliedConstraints = RigidbodyConstraints.None;
+    private bool massDirty = true;
+
+    public BodyProxy(RigidBody owner, JBody body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    public readonly RigidBody Owner;
+    public readonly JBody Body;
+    public readonly List<ColliderProxy> Colliders = new();
+
+    /// <summary>Position in the world's body list, for quick removal.</summary>
+    public int ListIndex = -1;
+
+    /// <summary>Offset of the centre of mass from the object's origin, in the object's space, as placed.</summary>
+    public Vector3 PlacedCenterOfMass;
+
+    public void MarkMassDirty() => massDirty = true;
+
+    /// <summary>The pose of the library body that puts the object at its current pose.</summary>
+    public void BodyPoseFromObject(out Vector3 position, out Quaternion rotation)
+    {
+        var o = Owner.Object;
+        rotation = o.Rotation;
+        position = o.TransformPoint(PlacedCenterOfMass);
+    }
+
+    /// <summary>Moves the library body to the object's pose.</summary>
+    public void Teleport()
+    {
+        BodyPoseFromObject(out var p, out var r);
+        Body.Position = p.ToJ();
+        Body.Orientation = r.ToJ();
+        Owner.PreviousPosition = Owner.CurrentPosition = Owner.Object.Position;
+        Owner.PreviousRotation = Owner.CurrentRotation = Owner.Object.Rotation;
+        Owner.SyncedVersion = Owner.Object.WorldVersion;
+    }
+
+    /// <summary>Hands settings, velocities and this step's forces to the library before a step.</summary>
+    public void BeforeStep(float dt)
+    {
+        var rb = Owner;
+        ApplySettings(dt);
+        if (rb.Object.WorldVersion != rb.SyncedVersion)
+        {
+            Teleport();
+        }
+
+        var frozen = rb.Constraints == RigidbodyConstraints.FreezeAll;
+        if (frozen)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
+
+        var v = rb.Velocity.ToJ();
+        var w = rb.AngularVelocity.ToJ();
+        var wake = !frozen && (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero
+            || !Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w));
+        if (wake && !Body.IsActive && !rb.IsKinematic)
+        {
+            Body.SetActivationState(true);
+        }
+
+        Body.Velocity = v;
+        Body.AngularVelocity = w;
+        if (!rb.IsKinematic && !frozen)
+        {
+            Body.Force = rb.PendingForce.ToJ();
+            Body.Torque = rb.PendingTorque.ToJ();
+        }
+
+        rb.PendingForce = Vector3.Zero;
+        rb.PendingTorque = Vector3.Zero;
+    }
+
+    /// <summary>Writes the stepped pose and velocities back to the object and the body component.</summary>
+    public void AfterStep()
+    {
+        var rb = Owner;
+        var o = rb.Object;
+        rb.Velocity = Body.Velocity.ToN();
+        rb.AngularVelocity = Body.AngularVelocity.ToN();
+        var rotation = Quaternion.Normalize(Body.Orientation.ToN());
+        var position = Body.Position.ToN() - Vector3.Transform(PlacedCenterOfMass * o.LossyScale, rotation);
+        rb.PreviousPosition = rb.CurrentPosition;
+        rb.PreviousRotation = rb.CurrentRotation;
+        if (rb.Constraints == RigidbodyConstraints.FreezeAll)
+        {
+            // A frozen body stays exactly where the game put it.
+            position = o.Position;
+            rotation = o.Rotation;
+        }
+        else
+        {
+            o.SetPositionAndRotation(position, rotation);
+        }
+
+        rb.CurrentPosition = position;
+        rb.CurrentRotation = rotation;
+        rb.SyncedVersion = o.WorldVersion;
+    }
+
+    private void ApplySettings(float dt)
+    {
+        var rb = Owner;
+        if (rb.IsKinematic != appliedKinematic)
+        {
+            appliedKinematic = rb.IsKinematic;
+            Body.MotionType = appliedKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            massDirty = true;
+        }
+
+        if (massDirty || rb.Mass != appliedMass)
+        {
+            appliedMass = rb.Mass;
+            massDirty = false;
+            var mass = MathF.Max(rb.Mass, 1e-4f);
+            if (Body.Shapes.Count > 0)
+            {
+                Body.SetMassInertia(mass);
+            }
+            else
+            {
+                Body.SetMassInertia(JSymmetricMatrix.Identity, mass, false);
+            }
+        }
+
+        if (rb.UseGravity != appliedGravity)
+        {
+            appliedGravity = rb.UseGravity;
+            Body.AffectedByGravity = appliedGravity;
+        }
+
+        if (rb.Drag != appliedDrag || rb.AngularDrag != appliedAngularDrag)
+        {
+            appliedDrag = rb.Drag;
+            appliedAngularDrag = rb.AngularDrag;
+            Body.Damping = (DampingPerStep(rb.Drag, dt), DampingPerStep(rb.AngularDrag, dt));
+        }
+
+        if (rb.Friction != appliedFriction || rb.Restitution != appliedRestitution)
+        {
+            appliedFriction = rb.Friction;
+            appliedRestitution = rb.Restitution;
+            Body.Friction = Math.Clamp(rb.Friction, 0, 1);
+            Body.Restitution = Math.Clamp(rb.Restitution, 0, 1);
+        }
+
+        if (rb.Constraints != appliedConstraints)
+        {
+            appliedConstraints = rb.Constraints;
+            Body.AllowedMotion = ToMotionAxes(appliedConstraints);
+        }
+    }
+
+    /// <summary>Drag per second as the fraction of velocity lost in one step.</summary>
+    private static float DampingPerStep(float drag, float dt) =>
+        drag <= 0 ? 0 : Math.Clamp(1f - 1f / (1f + drag * dt), 0, 1);
+
+    private static MotionAxes ToMotionAxes(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

@@ -1,0 +1,36 @@
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace CityCab.Platform.Physics;
+
+/// <summary>The physics world's record of one registered collider.</summary>
+internal sealed class ColliderProxy(Collider collider)
+{
+    public readonly Collider Collider = collider;
+
+    /// <summary>The body the collider moves with, or null for a static collider.</summary>
+    public BodyProxy? Body;
+
+    /// <summary>The library shape of a solid collider (on <see cref="Body"/> or on <see cref="StaticBody"/>).</summary>
+    public RigidBodyShape? Shape;
+
+    /// <summary>The library body holding a static solid collider.</summary>
+    public JBody? StaticBody;
+
+    /// <summary>The object's world version when the static collider was last placed.</summary>
+    public long PlacedVersion;
+
+    /// <summary>Position in the list of static solids or of moving colliders, for quick removal.</summary>
+    public int ListIndex = -1;
+
+    /// <summary>Grid cells a static trigger occupies (inclusive).</summary>
+    public GridRange Cells;
+
+    /// <summary>Stamp of the last grid query that returned this trigger, so a query reports it once.</summary>
+    public int QueryStamp;
+
+    public bool IsTrigger => Collider.IsTrigger;
+
+    /// <summary>True while a solid collider or a trigger belongs to a moving body.</summary>
+    public bool IsMoving => Body is not null;
+}

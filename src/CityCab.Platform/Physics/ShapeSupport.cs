@@ -1,0 +1,59 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace CityCab.Platform.Physics;
+
+/// <summary>
+/// A collider's primitive at world size, centred on its own origin: used for overlap tests of
+/// triggers and to build the physics library's shape.
+/// </summary>
+internal readonly struct ShapeSupport : ISupportMappable
+{
+    public readonly ShapeKind Kind;
+    public readonly JVector HalfExtents;
+    public readonly float Radius;
+    public readonly float HalfLength;
+
+    public ShapeSupport(ShapeKind kind, JVector halfExtents, float radius, float halfLength)
+    {
+        Kind = kind;
+        HalfExtents = halfExtents;
+        Radius = radius;
+        HalfLength = halfLength;
+    }
+
+    public void SupportMap(in JVector direction, out JVector result)
+    {
+        switch (Kind)
+        {
+            case ShapeKind.Box:
+                result = new JVector(
+                    MathF.CopySign(HalfExtents.X, direction.X),
+                    MathF.CopySign(HalfExtents.Y, direction.Y),
+                    MathF.CopySign(HalfExtents.Z, direction.Z));
+                break;
+            default:
+                var len = direction.Length();
+                var n = len > 1e-12f ? direction * (1f / len) : JVector.UnitY;
+                result = n * Radius;
+                if (Kind == ShapeKind.Capsule)
+                {
+                    result.Y += MathF.CopySign(HalfLength, direction.Y);
+                }
+
+                break;
+        }
+    }
+
+    public void GetCenter(out JVector point) => point = JVector.Zero;
+
+    /// <summary>A new shape of the physics library with this primitive's size.</summary>
+    public RigidBodyShape CreateShape() => Kind switch
+    {
+        ShapeKind.Box => new BoxShape(
+            MathF.Max(HalfExtents.X * 2, 1e-3f), MathF.Max(HalfExtents.Y * 2, 1e-3f), MathF.Max(HalfExtents.Z * 2, 1e-3f)),
+        ShapeKind.Capsule when HalfLength > 1e-4f => new CapsuleShape(MathF.Max(Radius, 1e-3f), HalfLength * 2),
+        _ => new SphereShape(MathF.Max(Radius, 1e-3f)),
+    };
+}

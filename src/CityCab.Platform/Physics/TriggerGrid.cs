@@ -1,0 +1,118 @@
+namespace CityCab.Platform.Physics;
+
+/// <summary>
+/// Static triggers filed by the ground cells (X, Z) their bounds cover, so a moving collider finds
+/// the zones near it without testing every zone of the level.
+/// </summary>
+internal sealed class TriggerGrid
+{
+    private const float CellSize = 16f;
+    private const int MaxCellsPerTrigger = 256;
+
+    private readonly Dictionary<long, List<ColliderProxy>> cells = new();
+    private readonly List<ColliderProxy> oversized = new();
+    private readonly Stack<List<ColliderProxy>> spareLists = new();
+    private int stamp;
+
+    public void Add(ColliderProxy p)
+    {
+        var range = RangeOf(p.Collider.WorldBounds);
+        p.Cells = range;
+        if (CellCount(range) > MaxCellsPerTrigger)
+        {
+            oversized.Add(p);
+            return;
+        }
+
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (!cells.TryGetValue(key, out var list))
+                {
+                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<ColliderProxy>(4);
+                    cells[key] = list;
+                }
+
+                list.Add(p);
+            }
+        }
+    }
+
+    public void Remove(ColliderProxy p)
+    {
+        var range = p.Cells;
+        if (CellCount(range) > MaxCellsPerTrigger)
+        {
+            oversized.Remove(p);
+            return;
+        }
+
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (cells.TryGetValue(key, out var list))
+                {
+                    list.Remove(p);
+                    if (list.Count == 0)
+                    {
+                        cells.Remove(key);
+                        spareLists.Push(list);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds to <paramref name="into"/> each trigger whose cells meet <paramref name="bounds"/>, once.</summary>
+    public void Query(in Bounds bounds, List<ColliderProxy> into)
+    {
+        var s = ++stamp;
+        for (var i = 0; i < oversized.Count; i++)
+        {
+            var p = oversized[i];
+            p.QueryStamp = s;
+            into.Add(p);
+        }
+
+        var range = RangeOf(bounds);
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                if (!cells.TryGetValue(Key(x, z), out var list))
+                {
+                    continue;
+                }
+
+                for (var i = 0; i < list.Count; i++)
+                {
+                    var p = list[i];
+                    if (p.QueryStamp != s)
+                    {
+                        p.QueryStamp = s;
+                        into.Add(p);
+                    }
+                }
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        cells.Clear();
+        oversized.Clear();
+    }
+
+    private static GridRange RangeOf(in Bounds b) => new(
+        Cell(b.Min.X), Cell(b.Min.Z), Cell(b.Max.X), Cell(b.Max.Z));
+
+    private static int Cell(float v) => (int)Math.Clamp(MathF.Floor(v / CellSize), -1_000_000f, 1_000_000f);
+
+    private static long CellCount(GridRange r) => (long)(r.MaxX - r.MinX + 1) * (r.MaxZ - r.MinZ + 1);
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}

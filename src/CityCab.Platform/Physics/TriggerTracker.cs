@@ -1,0 +1,240 @@
+using CityCab.Platform.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace CityCab.Platform.Physics;
+
+/// <summary>
+/// Finds which solid colliders are inside which triggers after each step and reports enter, stay
+/// and exit. Only moving colliders (those on bodies) look for overlaps: a solid collider on a body
+/// asks the grid of static triggers; a trigger on a body asks the simulation's tree of solid shapes.
+/// A pair that is gone (moved apart, or one side disabled or destroyed) reports its exit at the next step.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly PhysicsWorld physics;
+    private readonly TriggerGrid grid = new();
+    private readonly List<ColliderProxy> statics = new();
+    private readonly List<ColliderProxy> moving = new();
+    private readonly List<ColliderProxy> candidates = new();
+    private readonly List<IDynamicTreeProxy> treeHits = new();
+    private List<TriggerPair> current = new();
+    private List<TriggerPair> previous = new();
+    private HashSet<TriggerPair> currentSet = new();
+    private HashSet<TriggerPair> previousSet = new();
+
+    public TriggerTracker(PhysicsWorld physics) => this.physics = physics;
+
+    /// <summary>Pairs found inside each other at the last step.</summary>
+    public int PairCount => current.Count;
+
+    public void AddStatic(ColliderProxy p)
+    {
+        p.ListIndex = statics.Count;
+        statics.Add(p);
+        p.PlacedVersion = p.Collider.Object.WorldVersion;
+        grid.Add(p);
+    }
+
+    public void RemoveStatic(ColliderProxy p)
+    {
+        grid.Remove(p);
+        RemoveAt(statics, p);
+    }
+
+    public void AddMoving(ColliderProxy p)
+    {
+        p.ListIndex = moving.Count;
+        moving.Add(p);
+    }
+
+    public void RemoveMoving(ColliderProxy p) => RemoveAt(moving, p);
+
+    /// <summary>Nothing to do at once: pairs of a removed collider end (and report their exit) at the next step.</summary>
+    public void Forget(ColliderProxy p) => _ = p;
+
+    public void Clear()
+    {
+        grid.Clear();
+        statics.Clear();
+        moving.Clear();
+        current.Clear();
+        previous.Clear();
+        currentSet.Clear();
+        previousSet.Clear();
+    }
+
+    /// <summary>Finds this step's overlaps and reports the changes.</summary>
+    public void Update()
+    {
+        RegridMovedTriggers();
+        (previous, current) = (current, previous);
+        (previousSet, currentSet) = (currentSet, previousSet);
+        current.Clear();
+        currentSet.Clear();
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var m = moving[i];
+            if (m.IsTrigger)
+            {
+                FindSolidsIn(m);
+            }
+            else
+            {
+                FindTriggersAround(m);
+            }
+        }
+
+        for (var i = 0; i < previous.Count; i++)
+        {
+            var pair = previous[i];
+            if (!currentSet.Contains(pair))
+            {
+                Report(pair, TriggerEvent.Exit);
+            }
+        }
+
+        for (var i = 0; i < current.Count; i++)
+        {
+            var pair = current[i];
+            Report(pair, previousSet.Contains(pair) ? TriggerEvent.Stay : TriggerEvent.Enter);
+        }
+    }
+
+    private void RegridMovedTriggers()
+    {
+        for (var i = 0; i < statics.Count; i++)
+        {
+            var p = statics[i];
+            var version = p.Collider.Object.WorldVersion;
+            if (version != p.PlacedVersion)
+            {
+                grid.Remove(p);
+                grid.Add(p);
+                p.PlacedVersion = version;
+            }
+        }
+    }
+
+    private void FindTriggersAround(ColliderProxy solid)
+    {
+        var bounds = solid.Collider.WorldBounds;
+        candidates.Clear();
+        grid.Query(bounds, candidates);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var trigger = candidates[i];
+            if (trigger.Collider.WorldBounds.Intersects(bounds) && Overlaps(trigger.Collider, solid.Collider))
+            {
+                AddPair(trigger.Collider, solid.Collider);
+            }
+        }
+
+        candidates.Clear();
+    }
+
+    private void FindSolidsIn(ColliderProxy trigger)
+    {
+        var b = trigger.Collider.WorldBounds;
+        var box = new JBoundingBox(b.Min.ToJ(), b.Max.ToJ());
+        treeHits.Clear();
+        physics.Library.DynamicTree.Query(treeHits, box);
+        for (var i = 0; i < treeHits.Count; i++)
+        {
+            if (treeHits[i] is not RigidBodyShape shape || physics.ProxyOf(shape) is not { } solid)
+            {
+                continue;
+            }
+
+            if (solid.Body is not null && solid.Body == trigger.Body)
+            {
+                continue;
+            }
+
+            if (Overlaps(trigger.Collider, solid.Collider))
+            {
+                AddPair(trigger.Collider, solid.Collider);
+            }
+        }
+
+        treeHits.Clear();
+    }
+
+    private void AddPair(Collider trigger, Collider other)
+    {
+        var pair = new TriggerPair(trigger, other);
+        if (currentSet.Add(pair))
+        {
+            current.Add(pair);
+        }
+    }
+
+    private static bool Overlaps(Collider a, Collider b)
+    {
+        var sa = a.Support;
+        var sb = b.Support;
+        var oa = a.Object.Rotation.ToJ();
+        var ob = b.Object.Rotation.ToJ();
+        var pa = a.WorldCenter.ToJ();
+        var pb = b.WorldCenter.ToJ();
+        return NarrowPhase.Overlap(sa, sb, oa, ob, pa, pb);
+    }
+
+    private static void Report(in TriggerPair pair, TriggerEvent e)
+    {
+        var trigger = pair.Trigger;
+        var other = pair.Other;
+        Send(trigger.Object, other, e);
+        Send(other.Object, trigger, e);
+        var body = other.AttachedBody;
+        if (body is not null && body.IsAlive && body.Object != other.Object)
+        {
+            Send(body.Object, trigger, e);
+        }
+    }
+
+    private static void Send(SceneObject target, Collider other, TriggerEvent e)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { EnabledNotified: true, Started: true } b
+                || (b.Callbacks & BehaviourCallbacks.Triggers) == 0)
+            {
+                continue;
+            }
+
+            switch (e)
+            {
+                case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
+                case TriggerEvent.Stay: b.OnTriggerStay(other); break;
+                default: b.OnTriggerExit(other); break;
+            }
+        }
+    }
+
+    private static void RemoveAt(List<ColliderProxy> list, ColliderProxy p)
+    {
+        var index = p.ListIndex;
+        var last = list.Count - 1;
+        if (index < 0 || index > last || list[index] != p)
+        {
+            return;
+        }
+
+        if (index != last)
+        {
+            list[index] = list[last];
+            list[index].ListIndex = index;
+        }
+
+        list.RemoveAt(last);
+        p.ListIndex = -1;
+    }
+}
