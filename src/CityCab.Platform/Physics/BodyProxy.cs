@@ -37,7 +37,48 @@ internal sealed class BodyProxy
     /// <summary>Offset of the centre of mass from the object's origin, in the object's space, as placed.</summary>
     public Vector3 PlacedCenterOfMass;
 
-    public void MarkMassDirty() => massDirty = true;
+    /// <summary>Smallest extent of the body's solid shapes, and the farthest any of them reaches from the body's origin.</summary>
+    private float thickness = float.MaxValue;
+    private float reach;
+
+    /// <summary>Shapes were added or removed: mass, inertia and extents are worked out again before the next step.</summary>
+    public void MarkShapesChanged()
+    {
+        massDirty = true;
+        thickness = float.MaxValue;
+        reach = 0;
+        BodyPoseFromObject(out var origin, out _);
+        foreach (var p in Colliders)
+        {
+            if (p.Shape is null)
+            {
+                continue;
+            }
+
+            var s = p.Collider.Support;
+            var half = s.Kind == ShapeKind.Box
+                ? MathF.Min(s.HalfExtents.X, MathF.Min(s.HalfExtents.Y, s.HalfExtents.Z))
+                : s.Radius;
+            var far = s.Kind == ShapeKind.Box ? s.HalfExtents.Length() : s.Radius + s.HalfLength;
+            thickness = MathF.Min(thickness, 2 * half);
+            reach = MathF.Max(reach, Vector3.Distance(p.Collider.WorldCenter, origin) + far);
+        }
+    }
+
+    /// <summary>
+    /// Continuous collision costs as much as the rest of the step, so it is on only while the body
+    /// moves more than half its own thickness in one step: slower bodies cannot pass through a wall.
+    /// </summary>
+    private void UpdateContinuousCollision(float dt)
+    {
+        var rb = Owner;
+        var travel = (rb.Velocity.Length() + rb.AngularVelocity.Length() * reach) * dt;
+        var fast = !rb.IsKinematic && thickness < float.MaxValue && travel > thickness * 0.5f;
+        if (Body.EnableCcd != fast)
+        {
+            Body.EnableCcd = fast;
+        }
+    }
 
     /// <summary>The pose of the library body that puts the object at its current pose.</summary>
     public void BodyPoseFromObject(out Vector3 position, out Quaternion rotation)
@@ -86,6 +127,7 @@ internal sealed class BodyProxy
 
         Body.Velocity = v;
         Body.AngularVelocity = w;
+        UpdateContinuousCollision(dt);
         if (!rb.IsKinematic && !frozen)
         {
             Body.Force = rb.PendingForce.ToJ();

@@ -40,6 +40,10 @@ public sealed class PhysicsWorld : IDisposable
         {
             Gravity = Gravity.ToJ(),
             AllowDeactivation = true,
+
+            // Extra contact points on the first touch of two faces cost half the step; the kept
+            // manifold gathers the same points within a few steps, and resting boxes stay stable.
+            EnableAuxiliaryContactPoints = false,
         };
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
@@ -99,7 +103,6 @@ public sealed class PhysicsWorld : IDisposable
 
         var jb = world.CreateRigidBody();
         jb.Tag = b;
-        jb.EnableCcd = true;
         var proxy = new BodyProxy(b, jb) { PlacedCenterOfMass = b.CenterOfMass };
         b.Proxy = proxy;
         proxy.ListIndex = bodyProxies.Count;
@@ -181,7 +184,7 @@ public sealed class PhysicsWorld : IDisposable
                 p.Shape = CreateBodyShape(c, body);
                 byShapeId[p.Shape.ShapeId] = p;
                 body.Body.AddShape(p.Shape, MassInertiaUpdateMode.Preserve);
-                body.MarkMassDirty();
+                body.MarkShapesChanged();
             }
 
             triggers.AddMoving(p);
@@ -220,7 +223,7 @@ public sealed class PhysicsWorld : IDisposable
             if (p.Shape is not null)
             {
                 body.Body.RemoveShape(p.Shape, MassInertiaUpdateMode.Preserve);
-                body.MarkMassDirty();
+                body.MarkShapesChanged();
             }
 
             triggers.RemoveMoving(p);

@@ -16,6 +16,7 @@ internal sealed class TriggerTracker
     private readonly PhysicsWorld physics;
     private readonly TriggerGrid grid = new();
     private readonly List<ColliderProxy> statics = new();
+    private readonly List<StaticWatch> watches = new();
     private readonly List<ColliderProxy> moving = new();
     private readonly List<ColliderProxy> candidates = new();
     private readonly List<IDynamicTreeProxy> treeHits = new();
@@ -33,13 +34,23 @@ internal sealed class TriggerTracker
     {
         p.ListIndex = statics.Count;
         statics.Add(p);
-        p.PlacedVersion = p.Collider.Object.WorldVersion;
+        var o = p.Collider.Object;
+        p.PlacedVersion = o.WorldVersion;
+        watches.Add(new StaticWatch(o, p.PlacedVersion));
+        p.Capture();
         grid.Add(p);
     }
 
     public void RemoveStatic(ColliderProxy p)
     {
         grid.Remove(p);
+        var index = p.ListIndex;
+        if (index >= 0 && index < statics.Count && statics[index] == p)
+        {
+            watches[index] = watches[^1];
+            watches.RemoveAt(watches.Count - 1);
+        }
+
         RemoveAt(statics, p);
     }
 
@@ -58,6 +69,7 @@ internal sealed class TriggerTracker
     {
         grid.Clear();
         statics.Clear();
+        watches.Clear();
         moving.Clear();
         current.Clear();
         previous.Clear();
@@ -76,6 +88,7 @@ internal sealed class TriggerTracker
         for (var i = 0; i < moving.Count; i++)
         {
             var m = moving[i];
+            m.Capture();
             if (m.IsTrigger)
             {
                 FindSolidsIn(m);
@@ -102,30 +115,33 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>Files again the static triggers whose objects game code moved.</summary>
     private void RegridMovedTriggers()
     {
-        for (var i = 0; i < statics.Count; i++)
+        for (var i = 0; i < watches.Count; i++)
         {
-            var p = statics[i];
-            var version = p.Collider.Object.WorldVersion;
-            if (version != p.PlacedVersion)
+            var w = watches[i];
+            var version = w.Object.WorldVersion;
+            if (version != w.Version)
             {
+                var p = statics[i];
                 grid.Remove(p);
+                p.Capture();
                 grid.Add(p);
                 p.PlacedVersion = version;
+                watches[i] = new StaticWatch(w.Object, version);
             }
         }
     }
 
     private void FindTriggersAround(ColliderProxy solid)
     {
-        var bounds = solid.Collider.WorldBounds;
         candidates.Clear();
-        grid.Query(bounds, candidates);
+        grid.Query(solid.Bounds, candidates);
         for (var i = 0; i < candidates.Count; i++)
         {
             var trigger = candidates[i];
-            if (trigger.Collider.WorldBounds.Intersects(bounds) && Overlaps(trigger.Collider, solid.Collider))
+            if (trigger.Bounds.Intersects(solid.Bounds) && Overlaps(trigger, solid))
             {
                 AddPair(trigger.Collider, solid.Collider);
             }
@@ -136,7 +152,7 @@ internal sealed class TriggerTracker
 
     private void FindSolidsIn(ColliderProxy trigger)
     {
-        var b = trigger.Collider.WorldBounds;
+        var b = trigger.Bounds;
         var box = new JBoundingBox(b.Min.ToJ(), b.Max.ToJ());
         treeHits.Clear();
         physics.Library.DynamicTree.Query(treeHits, box);
@@ -152,7 +168,8 @@ internal sealed class TriggerTracker
                 continue;
             }
 
-            if (Overlaps(trigger.Collider, solid.Collider))
+            solid.Capture();
+            if (Overlaps(trigger, solid))
             {
                 AddPair(trigger.Collider, solid.Collider);
             }
@@ -170,16 +187,8 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static bool Overlaps(Collider a, Collider b)
-    {
-        var sa = a.Support;
-        var sb = b.Support;
-        var oa = a.Object.Rotation.ToJ();
-        var ob = b.Object.Rotation.ToJ();
-        var pa = a.WorldCenter.ToJ();
-        var pb = b.WorldCenter.ToJ();
-        return NarrowPhase.Overlap(sa, sb, oa, ob, pa, pb);
-    }
+    private static bool Overlaps(ColliderProxy a, ColliderProxy b) =>
+        NarrowPhase.Overlap(a.Support, b.Support, a.Rotation, b.Rotation, a.Center, b.Center);
 
     private static void Report(in TriggerPair pair, TriggerEvent e)
     {

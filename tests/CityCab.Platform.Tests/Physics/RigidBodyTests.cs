@@ -165,21 +165,27 @@ public sealed class RigidBodyTests
         Assert.InRange(body.Object.Position.Z, 1.9f, 2.1f);
     }
 
-    [Fact]
-    public void FastBodyDoesNotPassThroughAWall()
+    [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(34f, 0.3f)]
+    [InlineData(60f, 1f)]
+    [InlineData(60f, 0.2f)]
+    [InlineData(120f, 1f)]
+    public void FastBodyDoesNotPassThroughAWall(float speed, float wallThickness)
     {
         var host = new TestHost();
         RigidBody? car = null;
         host.Load(s =>
         {
             Ground(s);
-            Box(s, "wall", new Vector3(0, 2, 20), new Vector3(20, 4, 1));
+            Box(s, "wall", new Vector3(0, 2, 20), new Vector3(20, 4, wallThickness));
             car = DynamicBox(s, "car", new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.4f, 4f), 1200f);
-            car.Velocity = new Vector3(0, 0, 60);
+            car.Velocity = new Vector3(0, 0, speed);
         });
 
         host.Run(1.5f);
-        Assert.True(car!.Object.Position.Z < 19.5f, $"car ended at {car.Object.Position.Z}");
+        var front = car!.Object.Position.Z + 2f;
+        Assert.True(front < 20f, $"car front ended at {front}");
     }
 
     [Fact]
