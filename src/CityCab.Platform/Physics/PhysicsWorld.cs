@@ -19,8 +19,8 @@ public sealed class PhysicsWorld : IDisposable
 {
     private readonly Scene scene;
     private readonly World world;
-    private readonly List<Collider> colliders = new();
-    private readonly List<RigidBody> bodies = new();
+    private readonly HashSet<Collider> colliders = new();
+    private readonly HashSet<RigidBody> bodies = new();
     private readonly List<BodyProxy> bodyProxies = new();
     private readonly List<ColliderProxy> staticSolids = new();
     private readonly Dictionary<ulong, ColliderProxy> byShapeId = new();
@@ -124,15 +124,21 @@ public sealed class PhysicsWorld : IDisposable
 
         b.Proxy = null;
         bodies.Remove(b);
-        RemoveAt(bodyProxies, proxy.ListIndex, static (p, i) => p.ListIndex = i);
+        RemoveAt(bodyProxies, proxy, proxy.ListIndex, static (p, i) => p.ListIndex = i);
         contacts.Unwatch(proxy.Body);
-        for (var i = proxy.Colliders.Count - 1; i >= 0; i--)
+        // Its colliders stay: they move with a body further up, or become static where they are.
+        var orphans = new ColliderProxy[proxy.Colliders.Count];
+        proxy.Colliders.CopyTo(orphans);
+        foreach (var p in orphans)
         {
-            Unplace(proxy.Colliders[i]);
+            Unplace(p);
         }
 
         world.Remove(proxy.Body);
-        RehomeCollidersBelow(b.Object);
+        foreach (var p in orphans)
+        {
+            Place(p);
+        }
     }
 
     /// <summary>Re-places every registered collider below <paramref name="o"/> after a body appeared or left.</summary>
@@ -230,7 +236,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (p.StaticBody is { } jb)
         {
-            RemoveAt(staticSolids, p.ListIndex, static (q, i) => q.ListIndex = i);
+            RemoveAt(staticSolids, p, p.ListIndex, static (q, i) => q.ListIndex = i);
             world.Remove(jb);
             p.StaticBody = null;
         }
@@ -271,10 +277,10 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Removes the item at <paramref name="index"/> by moving the last item into its place.</summary>
-    private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
+    private static void RemoveAt<T>(List<T> list, T item, int index, Action<T, int> setIndex) where T : class
     {
         var last = list.Count - 1;
-        if (index < 0 || index > last)
+        if (index < 0 || index > last || !ReferenceEquals(list[index], item))
         {
             return;
         }

@@ -218,4 +218,57 @@ public sealed class RigidBodyTests
         Assert.True(p.Z < 4.5f - 0.6f, $"stopped by the wall, z={p.Z}");
         Assert.True(p.X > 3f, $"slides along it, x={p.X}");
     }
+
+    [Fact]
+    public void ColliderMovesWithABodyAddedLaterAndStaysWhenTheBodyGoes()
+    {
+        var host = new TestHost();
+        BoxCollider? crate = null;
+        host.Load(s =>
+        {
+            Ground(s);
+            crate = Box(s, "crate", new Vector3(0, 5, 0), Vector3.One);
+        });
+
+        host.Run(0.5f);
+        Assert.Equal(5f, crate!.Object.Position.Y);
+        var body = crate.Object.AddComponent<RigidBody>();
+        Assert.Same(body, crate.AttachedBody);
+        host.Run(0.5f);
+        var y = crate.Object.Position.Y;
+        Assert.True(y < 4.5f, $"falls with its new body, y={y}");
+
+        body.Enabled = false;
+        Assert.Null(crate.AttachedBody);
+        host.Run(0.5f);
+        Assert.Equal(y, crate.Object.Position.Y);
+        Assert.True(host.Scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out var hit));
+        Assert.Same(crate, hit.Collider);
+    }
+
+    [Fact]
+    public void TwoBodiesMeetingReportOneCollisionEach()
+    {
+        var host = new TestHost();
+        TriggerRecorder? a = null;
+        TriggerRecorder? b = null;
+        host.Load(s =>
+        {
+            var left = DynamicBox(s, "left", new Vector3(-3, 0, 0), Vector3.One);
+            var right = DynamicBox(s, "right", new Vector3(3, 0, 0), Vector3.One);
+            left.UseGravity = right.UseGravity = false;
+            left.Velocity = new Vector3(5, 0, 0);
+            right.Velocity = new Vector3(-5, 0, 0);
+            a = left.Object.AddComponent<TriggerRecorder>();
+            b = right.Object.AddComponent<TriggerRecorder>();
+        });
+
+        host.Run(1.5f);
+        var hitA = Assert.Single(a!.Collisions);
+        var hitB = Assert.Single(b!.Collisions);
+        Assert.Equal("right", hitA.Other.Object.Name);
+        Assert.Equal("left", hitB.Other.Object.Name);
+        Assert.True(hitA.Normal.X < -0.9f && hitB.Normal.X > 0.9f, "each normal points toward its own body");
+        Assert.InRange(hitA.RelativeSpeed, 9f, 10.5f);
+    }
 }
