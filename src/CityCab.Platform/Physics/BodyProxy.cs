@@ -116,10 +116,22 @@ internal sealed class BodyProxy
             rb.AngularVelocity = Vector3.Zero;
         }
 
+        if (!rb.IsKinematic && !frozen && (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero))
+        {
+            // Forces become velocity now, so the step moves the body by them at once.
+            ApplyForces(dt);
+        }
+
+        rb.PendingForce = Vector3.Zero;
+        rb.PendingTorque = Vector3.Zero;
+        if (rb.Constraints != RigidbodyConstraints.None)
+        {
+            HoldFrozenAxes();
+        }
+
         var v = rb.Velocity.ToJ();
         var w = rb.AngularVelocity.ToJ();
-        var wake = !frozen && (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero
-            || !Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w));
+        var wake = !frozen && (!Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w));
         if (wake && !Body.IsActive && !rb.IsKinematic)
         {
             Body.SetActivationState(true);
@@ -128,14 +140,33 @@ internal sealed class BodyProxy
         Body.Velocity = v;
         Body.AngularVelocity = w;
         UpdateContinuousCollision(dt);
-        if (!rb.IsKinematic && !frozen)
-        {
-            Body.Force = rb.PendingForce.ToJ();
-            Body.Torque = rb.PendingTorque.ToJ();
-        }
+    }
 
-        rb.PendingForce = Vector3.Zero;
-        rb.PendingTorque = Vector3.Zero;
+    private void ApplyForces(float dt)
+    {
+        var rb = Owner;
+        rb.Velocity += rb.PendingForce * (dt / MathF.Max(rb.Mass, 1e-4f));
+        var rotation = Body.Orientation.ToN();
+        var localTorque = Vector3.Transform(rb.PendingTorque, Quaternion.Conjugate(rotation)).ToJ();
+        var inverseInertia = Body.InverseInertia;
+        var localTurn = JVector.Transform(localTorque, inverseInertia).ToN();
+        rb.AngularVelocity += Vector3.Transform(localTurn, rotation) * dt;
+    }
+
+    private void HoldFrozenAxes()
+    {
+        var rb = Owner;
+        var c = rb.Constraints;
+        var v = rb.Velocity;
+        var w = rb.AngularVelocity;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
+        rb.Velocity = v;
+        rb.AngularVelocity = w;
     }
 
     /// <summary>Writes the stepped pose and velocities back to the object and the body component.</summary>

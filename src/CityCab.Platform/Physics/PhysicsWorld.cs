@@ -321,7 +321,18 @@ public sealed class PhysicsWorld : IDisposable
 
         for (var i = 0; i < bodyProxies.Count; i++)
         {
-            bodyProxies[i].BeforeStep(dt);
+            var body = bodyProxies[i];
+            if (!body.Owner.CenterOfMass.Equals(body.PlacedCenterOfMass))
+            {
+                // The shapes sit around the centre of mass: build the body again around the new one.
+                var owner = body.Owner;
+                Remove(owner);
+                Add(owner);
+                i--;
+                continue;
+            }
+
+            body.BeforeStep(dt);
         }
 
         contacts.BeginStep();

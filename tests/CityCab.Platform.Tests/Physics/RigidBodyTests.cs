@@ -271,4 +271,32 @@ public sealed class RigidBodyTests
         Assert.True(hitA.Normal.X < -0.9f && hitB.Normal.X > 0.9f, "each normal points toward its own body");
         Assert.InRange(hitA.RelativeSpeed, 9f, 10.5f);
     }
+
+    [Fact]
+    public void ForceAtTheCentreOfMassPushesWithoutTurning()
+    {
+        var host = new TestHost();
+        RigidBody? body = null;
+        host.Load(s =>
+        {
+            body = DynamicBox(s, "car", new Vector3(0, 5, 0), new Vector3(2, 1, 4), 1000);
+            body.UseGravity = false;
+        });
+
+        host.Step(1, 0.02f);
+        body!.CenterOfMass = new Vector3(0, -0.4f, 0.5f);
+        for (var i = 0; i < 25; i++)
+        {
+            body.AddForceAtPosition(new Vector3(2000, 0, 0), body.WorldCenterOfMass);
+            host.Step(1, 0.02f);
+        }
+
+        Assert.True(body.AngularVelocity.Length() < 1e-3f, $"spin {body.AngularVelocity}");
+        Assert.InRange(body.Velocity.X, 0.99f, 1.01f); // 2 m/s² for 0.5 s, with no step of delay
+        Assert.Equal(5f, body.Object.Position.Y, 3);
+
+        body.AddForceAtPosition(new Vector3(2000, 0, 0), body.WorldCenterOfMass + new Vector3(0, 0, 2));
+        host.Step(1, 0.02f);
+        Assert.True(body.AngularVelocity.Y > 1e-3f, "a sideways push on the nose turns it that way");
+    }
 }
