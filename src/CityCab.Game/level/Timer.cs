@@ -1,9 +1,100 @@
+using System.Globalization;
+using CityCab.Game.Frontend;
 using CityCab.Platform.Core;
+using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Level;
 
-/// <summary>The level countdown (placeholder until the countdown lands).</summary>
+/// <summary>
+/// The level countdown on the object tagged "time". It takes a second off each second of game time,
+/// shows minutes and seconds, and once the time is used up asks the level controller to fail the
+/// level a second later. Disabling the behaviour freezes the count and its label together.
+/// </summary>
 public sealed class Timer : Behaviour
 {
+    /// <summary>The countdown of the loaded level scene.</summary>
     public static Timer? instan;
+
+    /// <summary>Shows the remaining time (scene data).</summary>
+    public TextLabel? timertext;
+
+    private float shownMinutes = float.NaN;
+    private float shownSeconds = float.NaN;
+    private string shownText = "";
+
+    protected override void OnStart()
+    {
+        instan = this;
+        MyStaticMannager.TimeUp = false;
+        MyStaticMannager.Timmer = true;
+        MyStaticMannager.minutes = LevelTimeLimits.DefaultMinutes;
+        MyStaticMannager.seconds = 0;
+        MyStaticMannager.miliSec = 0;
+        var (minutes, seconds) = LevelTimeLimits.For(MainMenu.levelNumber);
+        MyStaticMannager.minutes = minutes;
+        MyStaticMannager.seconds = seconds;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (MyStaticMannager.Timmer)
+        {
+            CountDown();
+        }
+
+        if (timertext is not null)
+        {
+            timertext.Text = Format(MyStaticMannager.minutes, MyStaticMannager.seconds);
+        }
+    }
+
+    /// <summary>Fails the level through the level controller.</summary>
+    public void LevelFailedFunction()
+    {
+        if (GameManager.Instance is { IsAlive: true } controller)
+        {
+            controller.LevelFailed();
+        }
+    }
+
+    private void CountDown()
+    {
+        if (MyStaticMannager.miliSec <= 0)
+        {
+            if (MyStaticMannager.seconds <= 0)
+            {
+                MyStaticMannager.minutes -= 1;
+                MyStaticMannager.seconds = 59;
+            }
+            else
+            {
+                MyStaticMannager.seconds -= 1;
+            }
+
+            MyStaticMannager.miliSec = 100;
+        }
+
+        // A frame longer than the second left is not carried into the next second.
+        MyStaticMannager.miliSec -= Time.DeltaTime * 100;
+
+        if (MyStaticMannager.miliSec <= 0 && MyStaticMannager.seconds <= 0 && MyStaticMannager.minutes <= 0)
+        {
+            MyStaticMannager.TimeUp = true;
+            MyStaticMannager.Timmer = false;
+            Invoke(nameof(LevelFailedFunction), 1f);
+        }
+    }
+
+    // The label changes once a second: format only then.
+    private string Format(float minutes, float seconds)
+    {
+        if (minutes != shownMinutes || seconds != shownSeconds)
+        {
+            shownMinutes = minutes;
+            shownSeconds = seconds;
+            shownText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        }
+
+        return shownText;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CityCab.Platform.Core;
 
 namespace CityCab.Platform.Rendering;
@@ -14,6 +15,18 @@ public sealed class Camera : Behaviour
     public float Far { get; set; } = 1000f;
 
     public int Depth { get; set; }
+
+    /// <summary>The ray from the camera through a screen point (pixels, origin top left).</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
+    {
+        var o = Object;
+        var halfHeight = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f;
+        var nx = 2f * screenPoint.X / MathF.Max(1, screenSize.X) - 1f;
+        var ny = 1f - 2f * screenPoint.Y / MathF.Max(1, screenSize.Y);
+        var dir = o.Forward + o.Right * (nx * halfHeight * aspect) + o.Up * (ny * halfHeight);
+        return new Ray(o.Position, Vector3.Normalize(dir));
+    }
 
     /// <summary>The main camera of the scene: the active enabled camera with the highest depth.</summary>
     public static Camera? Main(Scene scene)

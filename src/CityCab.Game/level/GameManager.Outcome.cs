@@ -1,0 +1,226 @@
+using CityCab.Game.Audio;
+using CityCab.Game.Frontend;
+using CityCab.Game.State;
+using CityCab.Game.World;
+using CityCab.Platform.Core;
+using CityCab.Platform.Ui;
+
+namespace CityCab.Game.Level;
+
+// How a level ends (won or failed) and the in-level menu.
+public sealed partial class GameManager
+{
+    /// <summary>The level-complete panel.</summary>
+    public SceneObject? LevelCompletedPanel;
+
+    /// <summary>The level-failed panel.</summary>
+    public SceneObject? LevelFailedPanel;
+
+    /// <summary>The pause panel.</summary>
+    public SceneObject? PauseMenuPanel;
+
+    /// <summary>Shown again on resume.</summary>
+    public SceneObject? canvas;
+
+    /// <summary>The balance on the level-complete panel.</summary>
+    public TextLabel? CoinsTextONlevelComplete;
+
+    /// <summary>The level's earnings on the level-complete panel.</summary>
+    public TextLabel? PrizeCoinsText;
+
+    /// <summary>The radio, silenced when a level ends.</summary>
+    public SceneObject? radiooo;
+
+    /// <summary>True once the failure sequence has begun.</summary>
+    public bool Failed;
+
+    /// <summary>True once the level-complete panel has been shown.</summary>
+    public bool Win;
+
+    /// <summary>Whether the pause panel is to be hidden on restart (scene data; no code sets it).</summary>
+    public bool Pause;
+
+    /// <summary>Wins the level and opens the next one: stores the progress and shows the panel.</summary>
+    public void WinLevel()
+    {
+        if (MainMenu.levelNumber <= LevelTable.LastLevel)
+        {
+            MainMenu.levelNumber++;
+            Engine.Settings.SetInt(StoredKeys.LevelReached, MainMenu.levelNumber);
+        }
+
+        StartSequence(WinSequence());
+    }
+
+    /// <summary>Wins the level without opening the next one (the finish line) and silences the game.</summary>
+    public void WinMode()
+    {
+        ShowWin();
+        Engine.Audio.MasterVolume = 0;
+    }
+
+    /// <summary>Fails the level: the failed panel a second later, then the game stops.</summary>
+    public void LevelFailed()
+    {
+        EnableAudioOn("Trigwin");
+        radiooo?.SetActive(false);
+        StartSequence(FailureSequence());
+    }
+
+    /// <summary>Pauses the game behind the pause panel.</summary>
+    public void PauseMenu()
+    {
+        Engine.Audio.MasterVolume = 0;
+        Time.TimeScale = 0;
+        PauseMenuPanel?.SetActive(true);
+    }
+
+    /// <summary>Resumes the game from the pause panel.</summary>
+    public void ResumeButton()
+    {
+        Engine.Audio.MasterVolume = 1;
+        Time.TimeScale = 1;
+        canvas?.SetActive(true);
+        PauseMenuPanel?.SetActive(false);
+    }
+
+    /// <summary>Opens the settings panel; the game pauses 1.5 s later.</summary>
+    public void SettingButton() => Invoke(nameof(Aw), 1.5f);
+
+    /// <summary>Closes the settings panel. A pause still pending from <see cref="SettingButton"/> is kept.</summary>
+    public void SettingBackButton() => Time.TimeScale = 1;
+
+    /// <summary>Plays the level again.</summary>
+    public void RestartButton()
+    {
+        HidePanels();
+        Scenes.LoadScene(HasLevel(MainMenu.levelNumber) ? LevelScene : MenuScene);
+    }
+
+    /// <summary>Returns to the menu scene.</summary>
+    public void mainmenuButton()
+    {
+        HidePanels();
+        Scenes.LoadScene(MenuScene);
+    }
+
+    /// <summary>Moves on to the next level; after the last level, back to the menu.</summary>
+    public void NextLevelButton()
+    {
+        LevelCompletedPanel?.SetActive(false);
+        if (MainMenu.levelNumber <= LevelTable.LastLevel)
+        {
+            MainMenu.levelNumber++;
+        }
+
+        if (HasLevel(MainMenu.levelNumber))
+        {
+            // The next level's load step sets the time scale back to 1.
+            Scenes.LoadScene(LevelScene);
+            return;
+        }
+
+        Time.TimeScale = 1;
+        Scenes.LoadScene(MenuScene);
+    }
+
+    /// <summary>Sound toggle: switches the radio on, whatever its state.</summary>
+    public void Soundon(bool on)
+    {
+        _ = on;
+        EnableAudioOn("Rdio");
+    }
+
+    /// <summary>Music toggle: master volume on or off; the radio is switched on either way.</summary>
+    public void MusicOn(bool on)
+    {
+        Engine.Audio.MasterVolume = on ? 1 : 0;
+        EnableAudioOn("Rdio");
+    }
+
+    /// <summary>Kept for controls of the scene; does nothing.</summary>
+    public void start_timer()
+    {
+    }
+
+    /// <summary>Kept for controls of the scene; does nothing.</summary>
+    public void PlayButtonSound()
+    {
+    }
+
+    // The settings panel's pause, 1.5 s after it was opened.
+    private void Aw() => Time.TimeScale = 0;
+
+    // Reads the stored level; no code calls it.
+    private void level()
+    {
+        if (Engine.Settings.GetInt(StoredKeys.CurrentLevel) == 0)
+        {
+            Log("level0");
+        }
+    }
+
+    private bool HasLevel(int level) =>
+        level >= 1 && level <= SpawnPoints.Length && level <= Levels.Length;
+
+    private void HidePanels()
+    {
+        Time.TimeScale = 1;
+        if (Failed)
+        {
+            LevelFailedPanel?.SetActive(false);
+        }
+
+        if (Win)
+        {
+            LevelCompletedPanel?.SetActive(false);
+        }
+
+        if (Pause)
+        {
+            PauseMenuPanel?.SetActive(false);
+        }
+    }
+
+    // The panel shows at once; the silence waits 1.5 s of game time, which hold while the game is stopped.
+    private IEnumerable<float> WinSequence()
+    {
+        ShowWin();
+        yield return 1.5f;
+        Engine.Audio.MasterVolume = 0;
+    }
+
+    private IEnumerable<float> FailureSequence()
+    {
+        Failed = true;
+        yield return 1f;
+        LevelFailedPanel?.SetActive(true);
+        UiFull?.SetActive(false);
+        driveCam?.SetActive(false);
+        AudioManager.Play("LevelFailed");
+        yield return 1.1f;
+        Time.TimeScale = 0;
+    }
+
+    private void ShowWin()
+    {
+        radiooo?.SetActive(false);
+        Time.TimeScale = 0;
+        UiFull?.SetActive(false);
+        driveCam?.SetActive(false);
+        Win = true;
+        Coins += CoinsCollector.PickedCoins;
+        Engine.Settings.SetInt(StoredKeys.Coins, Coins);
+        if (CoinsTextONlevelComplete is not null)
+        {
+            CoinsTextONlevelComplete.Text = "  " + Engine.Settings.GetInt(StoredKeys.Coins);
+        }
+
+        if (PrizeCoinsText is not null)
+        {
+            PrizeCoinsText.Text = " $ " + CoinsCollector.PickedCoins;
+        }
+
+        LevelCompletedPanel?.SetActive(true);
+    }
+}

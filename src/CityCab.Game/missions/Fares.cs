@@ -1,0 +1,14 @@
+namespace CityCab.Game.Missions;
+
+/// <summary>The fare a drop-off pays in each passenger level.</summary>
+public static class Fares
+{
+    // Levels 1 to 10; a level without a row pays nothing.
+    private static readonly int[] ByLevel = [150, 200, 250, 300, 400, 500, 1000, 1200, 1400, 1600];
+
+    /// <summary>The fare of <paramref name="level"/>, or 0 outside the passenger levels.</summary>
+    public static int For(int level) => HasRow(level) ? ByLevel[level - 1] : 0;
+
+    /// <summary>True for the passenger levels 1 to 10.</summary>
+    public static bool HasRow(int level) => level >= 1 && level <= ByLevel.Length;
+}

@@ -1,0 +1,328 @@
+using System.Numerics;
+using CityCab.Platform.Animation;
+using CityCab.Platform.Boarding;
+using CityCab.Platform.Core;
+using CityCab.Platform.Input;
+using CityCab.Platform.Physics;
+using CityCab.Platform.Rendering;
+
+namespace CityCab.Game.World.Character;
+
+/// <summary>
+/// The walking driver: holding L sends him to the spot under the pointer; releasing U walks him to
+/// the nearest door of a car and gets him in; releasing U again while seated gets him out. His walk
+/// clip moves him (root motion); this behaviour turns him toward his goal, switches the animator
+/// between idle and walk, snaps him onto entry points, seats him in the car and pulls him down.
+/// </summary>
+public sealed class PhysicsCharacterController : Behaviour
+{
+    private const float WalkArrival = 0.4f;
+    private const float SnapDistance = 0.5f;
+    private const float PointerRange = 500f;
+
+    private Animator? animator;
+    public CharacterCapsule? physicsController;
+    public bool wasAttacking;
+    public bool stop = true;
+    private float rotateSpeed = 50f;
+    public Vector3 movementTargetPosition;
+    public Vector3 attackPos;
+    public Vector3 lookAtPos;
+    private float gravity = 1f;
+    public BoardableCar[] cars = Array.Empty<BoardableCar>();
+    public BoardableCar? targetCar;
+    public bool usingCar;
+    public bool insideVehicle;
+    public int entryPoint;
+    private RaycastHit hit;
+    private Ray ray;
+    public SceneObject? cONTROL;
+    public bool rightButtonDown;
+
+    /// <summary>The character's animator (on his own object or below).</summary>
+    public Animator? CharacterAnimator => animator;
+
+    /// <summary>The last thing the pointer ray hit.</summary>
+    public RaycastHit LastPointerHit => hit;
+
+    /// <summary>The last pointer ray.</summary>
+    public Ray LastPointerRay => ray;
+
+    protected override void OnStart()
+    {
+        physicsController = Object.GetComponent<CharacterCapsule>();
+        animator = Object.GetComponentInChildren<Animator>();
+        movementTargetPosition = Object.Position;
+        lookAtPos = Object.Position + Object.Forward;
+        cars = Object.Scene.FindAll<BoardableCar>().ToArray();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var input = Engine.Input;
+        var altHeld = input.IsHeld(Key.LeftAlt);
+
+        if (!altHeld && input.IsHeld(Key.L))
+        {
+            PointerWalk(input);
+        }
+
+        if (!altHeld && input.WasReleased(Key.U) && !rightButtonDown)
+        {
+            if (insideVehicle)
+            {
+                GetOut();
+            }
+            else
+            {
+                BoardNearestCar();
+            }
+
+            rightButtonDown = true;
+        }
+
+        if (input.IsHeld(Key.U) && rightButtonDown)
+        {
+            rightButtonDown = false;
+        }
+
+        if (insideVehicle)
+        {
+            return;
+        }
+
+        WalkOrStand();
+        physicsController?.Move(new Vector3(0, -1, 0) * gravity * Time.DeltaTime);
+    }
+
+    /// <summary>Puts the character on his chosen entry and starts the get-in (bound in scene data).</summary>
+    public void gj()
+    {
+        if (Entry() is not { EntryPoint: { } point })
+        {
+            return;
+        }
+
+        Object.SetPositionAndRotation(point.Position, point.Rotation);
+        animator?.SetBool("GetIn", true);
+    }
+
+    /// <summary>The entry being used: <see cref="targetCar"/>'s entry number <see cref="entryPoint"/>.</summary>
+    public CarEntryPoint? Entry() =>
+        targetCar is { } car && entryPoint >= 0 && entryPoint < car.EntryPoints.Length ? car.EntryPoints[entryPoint] : null;
+
+    private void PointerWalk(InputState input)
+    {
+        if (Camera.Main(Object.Scene) is not { } cam)
+        {
+            return;
+        }
+
+        ray = cam.ScreenPointToRay(input.PointerPosition, input.ScreenSize);
+        if (!Physics.Raycast(ray.Origin, ray.Direction, PointerRange, out hit))
+        {
+            return;
+        }
+
+        movementTargetPosition = hit.Point;
+        lookAtPos = movementTargetPosition + 2f * UnitToward(movementTargetPosition);
+        stop = false;
+    }
+
+    private void GetOut()
+    {
+        animator?.SetBool("GetIn", false);
+        if (Entry() is { HasDoor: true } e)
+        {
+            DeactivateCf();
+            Log("dooroff");
+            e.DoorAnimator?.SetBool("GetIn", false);
+        }
+    }
+
+    private void BoardNearestCar()
+    {
+        // Of several cars, the one whose nearest entry is nearest to the driver is boarded.
+        if (ChooseCar() is not { } car)
+        {
+            return;
+        }
+
+        DeactivateCf();
+        Log("colli");
+        targetCar = car;
+        entryPoint = 0;
+        var entries = car.EntryPoints;
+        if (entries.Length == 0)
+        {
+            return;
+        }
+
+        if (entries.Length > 1 && Distance(entries[1]) < Distance(entries[0]))
+        {
+            entryPoint = 1;
+        }
+
+        for (var k = 0; k < entries.Length; k++)
+        {
+            var current = entries[entryPoint];
+            if (entries[k].EntryPoint != current.EntryPoint && Distance(entries[k]) < Distance(current))
+            {
+                Log("SS");
+                entryPoint = k;
+            }
+
+            var e = entries[entryPoint];
+            var point = e.EntryPoint!;
+            if (Distance(e) > SnapDistance)
+            {
+                movementTargetPosition = point.Position;
+                lookAtPos = movementTargetPosition + 0.5f * UnitToward(movementTargetPosition);
+                stop = false;
+            }
+            else
+            {
+                Object.SetPositionAndRotation(point.Position, point.Rotation);
+                movementTargetPosition = point.Position;
+                lookAtPos = point.Position + point.Forward;
+                stop = true;
+            }
+
+            usingCar = true;
+        }
+    }
+
+    private BoardableCar? ChooseCar()
+    {
+        BoardableCar? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var car in cars)
+        {
+            if (!car.IsAlive())
+            {
+                continue;
+            }
+
+            foreach (var e in car.EntryPoints)
+            {
+                if (e.EntryPoint is { } p && Vector3.Distance(p.Position, Object.Position) < bestDistance)
+                {
+                    bestDistance = Vector3.Distance(p.Position, Object.Position);
+                    best = car;
+                }
+            }
+        }
+
+        if (best is not null)
+        {
+            return best;
+        }
+
+        // No car has entries: the nearest car is still made the target, as with a single car.
+        foreach (var car in cars)
+        {
+            if (car.IsAlive() && Vector3.Distance(car.Object.Position, Object.Position) < bestDistance)
+            {
+                bestDistance = Vector3.Distance(car.Object.Position, Object.Position);
+                best = car;
+            }
+        }
+
+        return best;
+    }
+
+    private void WalkOrStand()
+    {
+        var d = Vector3.Distance(movementTargetPosition, Object.Position);
+        if (d > WalkArrival && !stop)
+        {
+            animator?.SetBool("Idling", false);
+            lookAtPos.Y = Object.Position.Y;
+            var r0 = Object.Rotation;
+            Object.LookAt(lookAtPos);
+            var r1 = Object.Rotation;
+            Object.Rotation = MathUtil.SlerpClamped(r0, r1, Time.DeltaTime * rotateSpeed);
+            return;
+        }
+
+        animator?.SetBool("Idling", true);
+        stop = true;
+        if (usingCar && Entry() is { EntryPoint: { } point } e)
+        {
+            Board(e, point);
+        }
+        else
+        {
+            lookAtPos = Object.Position + Object.Forward;
+            Object.LookAt(lookAtPos);
+            movementTargetPosition = Object.Position;
+        }
+    }
+
+    private void Board(CarEntryPoint e, SceneObject point)
+    {
+        Object.Position = point.Position;
+        if (physicsController is not null)
+        {
+            physicsController.ColliderEnabled = false;
+        }
+
+        lookAtPos = Object.Position + point.Forward;
+        lookAtPos.Y = Object.Position.Y;
+        Object.LookAt(lookAtPos);
+        movementTargetPosition = Object.Position + 0.08f * point.Forward;
+        Object.Position = point.Position;
+        Object.SetParent(targetCar!.Object, keepWorldPose: true);
+        usingCar = false;
+        insideVehicle = true;
+
+        animator?.SetInteger("VehicleType", targetCar.VehicleType);
+        animator?.SetBool("GetIn", true);
+        animator?.SetFloat("SeatHeight", e.SeatHeight);
+        animator?.SetBool("Left", e.LeftSide);
+        if (e.LeftSide)
+        {
+            Log("leftdoor");
+        }
+
+        if (e.HasDoor)
+        {
+            if (e.DoorAnimator is { } door)
+            {
+                door.SetBool("GetIn", true);
+                Log("ssssss");
+            }
+            else
+            {
+                e.Enter = true;
+                e.StartTime = (float)Time.Now;
+            }
+        }
+
+        animator?.SetBool("Driver", e.Driver);
+    }
+
+    /// <summary>Called by the get-out state's end: the driver stands beside the car again.</summary>
+    public void LeaveCar()
+    {
+        if (physicsController is not null)
+        {
+            physicsController.ColliderEnabled = true;
+        }
+
+        insideVehicle = false;
+        Object.SetParent(null, keepWorldPose: true);
+    }
+
+    private void DeactivateCf() => FindWithTag("CF")?.SetActive(false);
+
+    private float Distance(CarEntryPoint e) =>
+        e.EntryPoint is { } p ? Vector3.Distance(p.Position, Object.Position) : float.MaxValue;
+
+    private Vector3 UnitToward(Vector3 target)
+    {
+        var v = target - Object.Position;
+        var len = v.Length();
+        return len <= 0.00001f ? Vector3.Zero : v / len;
+    }
+}
