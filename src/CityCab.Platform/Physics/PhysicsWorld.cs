@@ -22,7 +22,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly HashSet<Collider> colliders = new();
     private readonly HashSet<RigidBody> bodies = new();
     private readonly List<BodyProxy> bodyProxies = new();
-    private readonly List<ColliderProxy> staticSolids = new();
+    private readonly StaticWatchList staticSolids = new();
+    private readonly List<ColliderProxy> movedSolids = new();
     private readonly Dictionary<ulong, ColliderProxy> byShapeId = new();
     private readonly List<Collider> rehome = new();
     private readonly TriggerTracker triggers;
@@ -212,7 +213,6 @@ public sealed class PhysicsWorld : IDisposable
         jb.Friction = 0.5f;
         p.StaticBody = jb;
         PlaceStatic(p);
-        p.ListIndex = staticSolids.Count;
         staticSolids.Add(p);
     }
 
@@ -236,7 +236,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (p.StaticBody is { } jb)
         {
-            RemoveAt(staticSolids, p, p.ListIndex, static (q, i) => q.ListIndex = i);
+            staticSolids.Remove(p);
             world.Remove(jb);
             p.StaticBody = null;
         }
@@ -310,14 +310,14 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         world.Gravity = Gravity.ToJ();
-        for (var i = 0; i < staticSolids.Count; i++)
+        movedSolids.Clear();
+        staticSolids.FindMoved(movedSolids);
+        for (var i = 0; i < movedSolids.Count; i++)
         {
-            var p = staticSolids[i];
-            if (p.Collider.Object.WorldVersion != p.PlacedVersion)
-            {
-                PlaceStatic(p);
-            }
+            PlaceStatic(movedSolids[i]);
         }
+
+        movedSolids.Clear();
 
         for (var i = 0; i < bodyProxies.Count; i++)
         {

@@ -15,8 +15,8 @@ internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
     private readonly TriggerGrid grid = new();
-    private readonly List<ColliderProxy> statics = new();
-    private readonly List<StaticWatch> watches = new();
+    private readonly StaticWatchList statics = new();
+    private readonly List<ColliderProxy> moved = new();
     private readonly List<ColliderProxy> moving = new();
     private readonly List<ColliderProxy> candidates = new();
     private readonly List<IDynamicTreeProxy> treeHits = new();
@@ -32,11 +32,7 @@ internal sealed class TriggerTracker
 
     public void AddStatic(ColliderProxy p)
     {
-        p.ListIndex = statics.Count;
         statics.Add(p);
-        var o = p.Collider.Object;
-        p.PlacedVersion = o.WorldVersion;
-        watches.Add(new StaticWatch(o, p.PlacedVersion));
         p.Capture();
         grid.Add(p);
     }
@@ -44,14 +40,7 @@ internal sealed class TriggerTracker
     public void RemoveStatic(ColliderProxy p)
     {
         grid.Remove(p);
-        var index = p.ListIndex;
-        if (index >= 0 && index < statics.Count && statics[index] == p)
-        {
-            watches[index] = watches[^1];
-            watches.RemoveAt(watches.Count - 1);
-        }
-
-        RemoveAt(statics, p);
+        statics.Remove(p);
     }
 
     public void AddMoving(ColliderProxy p)
@@ -69,7 +58,6 @@ internal sealed class TriggerTracker
     {
         grid.Clear();
         statics.Clear();
-        watches.Clear();
         moving.Clear();
         current.Clear();
         previous.Clear();
@@ -118,20 +106,17 @@ internal sealed class TriggerTracker
     /// <summary>Files again the static triggers whose objects game code moved.</summary>
     private void RegridMovedTriggers()
     {
-        for (var i = 0; i < watches.Count; i++)
+        moved.Clear();
+        statics.FindMoved(moved);
+        for (var i = 0; i < moved.Count; i++)
         {
-            var w = watches[i];
-            var version = w.Object.WorldVersion;
-            if (version != w.Version)
-            {
-                var p = statics[i];
-                grid.Remove(p);
-                p.Capture();
-                grid.Add(p);
-                p.PlacedVersion = version;
-                watches[i] = new StaticWatch(w.Object, version);
-            }
+            var p = moved[i];
+            grid.Remove(p);
+            p.Capture();
+            grid.Add(p);
         }
+
+        moved.Clear();
     }
 
     private void FindTriggersAround(ColliderProxy solid)
