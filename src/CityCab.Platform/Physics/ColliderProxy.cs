@@ -22,6 +22,10 @@ internal sealed class ColliderProxy(Collider collider)
     /// <summary>The object's world version when the static collider was last placed.</summary>
     public long PlacedVersion;
 
+    /// <summary>For a solid collider below its body's object: the versions of the objects between them
+    /// when its shape was placed, so moving it relative to the body places the shape again.</summary>
+    public long RelativeVersion;
+
     /// <summary>Position in the list of static solids or of moving colliders, for quick removal.</summary>
     public int ListIndex = -1;
 

@@ -189,6 +189,7 @@ public sealed class PhysicsWorld : IDisposable
             if (!c.IsTrigger)
             {
                 p.Shape = CreateBodyShape(c, body);
+                p.RelativeVersion = c.Object.WorldVersion - body.Owner.Object.WorldVersion;
                 byShapeId[p.Shape.ShapeId] = p;
                 body.Body.AddShape(p.Shape, MassInertiaUpdateMode.Preserve);
                 body.MarkShapesChanged();
@@ -319,6 +320,7 @@ public sealed class PhysicsWorld : IDisposable
 
         movedSolids.Clear();
 
+        ReplaceShapesMovedOnTheirBodies();
         for (var i = 0; i < bodyProxies.Count; i++)
         {
             var body = bodyProxies[i];
@@ -344,6 +346,35 @@ public sealed class PhysicsWorld : IDisposable
 
         contacts.Report();
         triggers.Update();
+    }
+
+    /// <summary>Places again the solid shapes that game code moved relative to their body (a child object moved).</summary>
+    private void ReplaceShapesMovedOnTheirBodies()
+    {
+        movedSolids.Clear();
+        for (var i = 0; i < bodyProxies.Count; i++)
+        {
+            var body = bodyProxies[i];
+            var bodyObject = body.Owner.Object;
+            var colliders = body.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                var p = colliders[j];
+                var o = p.Collider.Object;
+                if (p.Shape is not null && o != bodyObject && o.WorldVersion - bodyObject.WorldVersion != p.RelativeVersion)
+                {
+                    movedSolids.Add(p);
+                }
+            }
+        }
+
+        for (var i = 0; i < movedSolids.Count; i++)
+        {
+            Unplace(movedSolids[i]);
+            Place(movedSolids[i]);
+        }
+
+        movedSolids.Clear();
     }
 
     // ---- queries ----
