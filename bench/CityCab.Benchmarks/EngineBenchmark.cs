@@ -22,20 +22,25 @@ public sealed class EngineBenchmark : IBenchmark
 
     public string Name => "engine";
 
-    public string Description => "frame cost and allocation: 10k behaviours, 1k zones, 50 driving bodies";
+    public string Description =>
+        "frame cost and allocation: 10k behaviours, 1k zones, 50 driving bodies [--frames 3000] [--warmup 4000] [--speed 14]";
 
     public int Run(string[] args)
     {
-        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
+        var frames = Option(args, "--frames", 3000);
+        var warmup = Option(args, "--warmup", 4000);
+        Driver.Speed = Option(args, "--speed", 14);
         var host = new TestHost();
         host.Load(Build);
         var time = host.Engine.Time;
 
-        // Warm up: the cars reach speed, the JIT settles, pools and lists reach their sizes.
-        host.Step(args.Length > 1 ? int.Parse(args[1]) : 4000, FrameTime);
+        // Warm up: the cars reach speed, the JIT settles (tiered compilation takes a few thousand
+        // frames to reach the physics' inner loops), pools and lists reach their sizes.
+        host.Step(warmup, FrameTime);
         var stepsBefore = time.StepCount;
         var enters = ZoneCounter.Enters;
         var stays = ZoneCounter.Stays;
+        var crashes = Driver.Crashes;
 
         var stats = new FrameStats(frames);
         var withStep = new FrameStats(frames);
@@ -63,7 +68,7 @@ public sealed class EngineBenchmark : IBenchmark
         var steps = time.StepCount - stepsBefore;
 
         Console.WriteLine("engine benchmark");
-        Console.WriteLine($"  scene            {Updaters:N0} updating behaviours, {ZonesX * ZonesZ:N0} trigger zones, {Cars} driving bodies");
+        Console.WriteLine($"  scene            {Updaters:N0} updating behaviours, {ZonesX * ZonesZ:N0} trigger zones, {Cars} bodies driving at {Driver.Speed} m/s");
         Console.WriteLine($"  frames measured  {frames:N0} at 60 Hz ({steps:N0} physics steps, {(double)steps / frames:F3} per frame)");
         Console.WriteLine($"  frame median     {stats.Percentile(0.5) / 1000.0:F3} ms");
         Console.WriteLine($"    with a step    {withStep.Percentile(0.5) / 1000.0:F3} ms median ({withStep.Count:N0} frames)");
@@ -75,7 +80,21 @@ public sealed class EngineBenchmark : IBenchmark
         Console.WriteLine($"  allocated        {(double)bytes / frames:F1} bytes per frame ({bytes:N0} bytes in total, {gcs} gen0 collections)");
         Console.WriteLine($"  frames allocating {allocatingFrames:N0} of {frames:N0}");
         Console.WriteLine($"  zone reports     {ZoneCounter.Enters - enters:N0} enters, {ZoneCounter.Stays - stays:N0} stays");
+        Console.WriteLine($"  body contacts    {Driver.Crashes - crashes:N0} begun between bodies");
         return 0;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        for (var i = 0; i + 1 < args.Length; i++)
+        {
+            if (args[i] == name && int.TryParse(args[i + 1], out var value))
+            {
+                return value;
+            }
+        }
+
+        return fallback;
     }
 
     private static void Build(Scene s)
@@ -139,7 +158,8 @@ public sealed class EngineBenchmark : IBenchmark
     /// <summary>Drives its body from one random point of the zone field to the next.</summary>
     private sealed class Driver : Behaviour
     {
-        private const float Speed = 14f;
+        public static float Speed = 14f;
+        public static long Crashes;
         private RigidBody body = null!;
         private Vector3 target;
         private uint state;
@@ -169,6 +189,14 @@ public sealed class EngineBenchmark : IBenchmark
             body.AddForce(new Vector3(want.X - v.X, 0, want.Z - v.Z) * body.Mass * 2f);
             var turn = Vector3.Cross(Object.Forward, dir).Y;
             body.AngularVelocity = new Vector3(0, turn * 3f, 0);
+        }
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            if (collision.Other.AttachedBody is not null)
+            {
+                Crashes++;
+            }
         }
 
         private void PickTarget()
