@@ -1,4 +1,5 @@
 using CityCab.Cli;
+using CityCab.Game.Autoplay;
 using CityCab.Platform.Core;
 
 namespace CityCab.Hosting;
@@ -18,10 +19,35 @@ public static class HeadlessRunner
             return CommandLine.UsageExitCode;
         }
 
-        var frames = RunFrames(engine, options.Frames ?? int.MaxValue);
+        if (options.Autoplay && AutoplaySession.Current is { } session)
+        {
+            RunAutoplay(engine, session, options.Frames ?? int.MaxValue);
+            engine.Settings.Flush();
+            Console.WriteLine(session.SummaryLine());
+            return 0;
+        }
+
+        RunFrames(engine, options.Frames ?? int.MaxValue);
         engine.Settings.Flush();
-        _ = frames;
         return 0;
+    }
+
+    /// <summary>Runs until the autoplayed level is over (and one frame more, so its panel is up), the
+    /// frame budget is spent or the game quits.</summary>
+    public static long RunAutoplay(Engine engine, AutoplaySession session, long maxFrames)
+    {
+        long n = 0;
+        while (n < maxFrames && !engine.App.QuitRequested)
+        {
+            engine.Frame(FrameTime);
+            n++;
+            if (session.IsOver)
+            {
+                break;
+            }
+        }
+
+        return n;
     }
 
     /// <summary>Runs up to <paramref name="maxFrames"/> frames; stops early when the game asks to quit.</summary>
