@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -86,6 +87,40 @@ internal sealed class BodyProxy
         var o = Owner.Object;
         rotation = o.Rotation;
         position = o.TransformPoint(PlacedCenterOfMass);
+    }
+
+    /// <summary>The nearest registered body on the collider's object or above it.</summary>
+    public static BodyProxy? Nearest(Collider c)
+    {
+        for (var o = c.Object; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { Proxy: BodyProxy p })
+                {
+                    return p;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A library shape for a collider on this body, placed in the body's frame.</summary>
+    public RigidBodyShape CreateShapeFor(Collider c)
+    {
+        var shape = c.Support.CreateShape();
+        BodyPoseFromObject(out var bodyPos, out var bodyRot);
+        var inv = Quaternion.Inverse(bodyRot);
+        var localPos = Vector3.Transform(c.WorldCenter - bodyPos, inv);
+        var localRot = Quaternion.Normalize(inv * c.Object.Rotation);
+        if (localPos.LengthSquared() < 1e-10f && MathF.Abs(localRot.W) > 0.99999f)
+        {
+            return shape;
+        }
+
+        return new TransformedShape(shape, localPos.ToJ(), JMatrix.CreateFromQuaternion(localRot.ToJ()));
     }
 
     /// <summary>Moves the library body to the object's pose.</summary>

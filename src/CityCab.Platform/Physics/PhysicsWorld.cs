@@ -1,11 +1,8 @@
 using System.Numerics;
 using CityCab.Platform.Core;
 using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace CityCab.Platform.Physics;
 
@@ -28,10 +25,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> rehome = new();
     private readonly TriggerTracker triggers;
     private readonly ContactReports contacts;
-    private readonly DynamicTree.RayCastFilterPre rayFilter;
-    private readonly DynamicTree.SweepCastFilterPre staticOnly;
-    private int rayMask;
-    private BodyProxy? rayIgnore;
+    private readonly PhysicsQueries queries;
     private bool disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -48,8 +42,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
-        rayFilter = AcceptForRay;
-        staticOnly = IsStaticSolid;
+        queries = new PhysicsQueries(this);
     }
 
     /// <summary>Gravity acceleration.</summary>
@@ -149,7 +142,7 @@ public sealed class PhysicsWorld : IDisposable
         o.GetComponentsInChildren(rehome);
         foreach (var c in rehome)
         {
-            if (c.Proxy is ColliderProxy p && p.Body != FindBody(c))
+            if (c.Proxy is ColliderProxy p && p.Body != BodyProxy.Nearest(c))
             {
                 Unplace(p);
                 Place(p);
@@ -159,28 +152,10 @@ public sealed class PhysicsWorld : IDisposable
         rehome.Clear();
     }
 
-    /// <summary>The nearest registered body on the collider's object or above it.</summary>
-    private static BodyProxy? FindBody(Collider c)
-    {
-        for (var o = c.Object; o is not null; o = o.Parent)
-        {
-            var components = o.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is RigidBody { Proxy: BodyProxy p })
-                {
-                    return p;
-                }
-            }
-        }
-
-        return null;
-    }
-
     private void Place(ColliderProxy p)
     {
         var c = p.Collider;
-        var body = FindBody(c);
+        var body = BodyProxy.Nearest(c);
         p.Body = body;
         c.AttachedBody = body?.Owner;
         if (body is not null)
@@ -188,7 +163,7 @@ public sealed class PhysicsWorld : IDisposable
             body.Colliders.Add(p);
             if (!c.IsTrigger)
             {
-                p.Shape = CreateBodyShape(c, body);
+                p.Shape = body.CreateShapeFor(c);
                 p.RelativeVersion = c.Object.WorldVersion - body.Owner.Object.WorldVersion;
                 byShapeId[p.Shape.ShapeId] = p;
                 body.Body.AddShape(p.Shape, MassInertiaUpdateMode.Preserve);
@@ -250,22 +225,6 @@ public sealed class PhysicsWorld : IDisposable
         p.Shape = null;
         p.Body = null;
         p.Collider.AttachedBody = null;
-    }
-
-    /// <summary>A library shape for a collider on a body, placed in the body's frame.</summary>
-    private static RigidBodyShape CreateBodyShape(Collider c, BodyProxy body)
-    {
-        var shape = c.Support.CreateShape();
-        body.BodyPoseFromObject(out var bodyPos, out var bodyRot);
-        var inv = Quaternion.Inverse(bodyRot);
-        var localPos = Vector3.Transform(c.WorldCenter - bodyPos, inv);
-        var localRot = Quaternion.Normalize(inv * c.Object.Rotation);
-        if (localPos.LengthSquared() < 1e-10f && MathF.Abs(localRot.W) > 0.99999f)
-        {
-            return shape;
-        }
-
-        return new TransformedShape(shape, localPos.ToJ(), JMatrix.CreateFromQuaternion(localRot.ToJ()));
     }
 
     private static void PlaceStatic(ColliderProxy p)
@@ -390,43 +349,7 @@ public sealed class PhysicsWorld : IDisposable
         int layerMask = ~0, RigidBody? ignore = null)
     {
         hit = default;
-        var len = direction.Length();
-        if (disposed || len < 1e-9f || !(maxDistance > 0))
-        {
-            return false;
-        }
-
-        var dir = direction / len;
-        rayMask = layerMask;
-        rayIgnore = ignore?.Proxy as BodyProxy;
-        var found = world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayFilter, null,
-            out var proxy, out var normal, out var lambda);
-        rayIgnore = null;
-        if (!found || proxy is not RigidBodyShape shape || ProxyOf(shape) is not { } p)
-        {
-            return false;
-        }
-
-        var n = normal.ToN();
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
-        hit = new RaycastHit(p.Collider, origin + dir * lambda, n, lambda);
-        return true;
-    }
-
-    private bool AcceptForRay(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not RigidBodyShape shape || ProxyOf(shape) is not { } p)
-        {
-            return false;
-        }
-
-        var layer = p.Collider.Layer;
-        if (layer is >= 0 and < 32 && (rayMask & (1 << layer)) == 0)
-        {
-            return false;
-        }
-
-        return rayIgnore is null || p.Body != rayIgnore;
+        return !disposed && queries.Raycast(origin, direction, maxDistance, out hit, layerMask, ignore);
     }
 
     /// <summary>Sweeps an upright capsule against static solid colliders.</summary>
@@ -437,46 +360,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         normal = default;
         distance = 0;
-        if (disposed)
-        {
-            return false;
-        }
-
-        var orientation = JQuaternion.Identity;
-        var position = center.ToJ();
-        var dir = direction.ToJ();
-        bool found;
-        JVector n;
-        float lambda;
-        if (halfLength > 1e-4f)
-        {
-            found = world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, maxDistance,
-                staticOnly, null, out _, out _, out _, out n, out lambda);
-        }
-        else
-        {
-            found = world.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance,
-                staticOnly, null, out _, out _, out _, out n, out lambda);
-        }
-
-        if (!found)
-        {
-            return false;
-        }
-
-        normal = n.ToN();
-        normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -direction;
-        if (Vector3.Dot(normal, direction) > 0)
-        {
-            normal = -normal;
-        }
-
-        distance = lambda;
-        return true;
+        return !disposed && queries.SweepCapsule(radius, halfLength, center, direction, maxDistance, out normal, out distance);
     }
-
-    private bool IsStaticSolid(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && ProxyOf(shape) is { StaticBody: not null };
 
     public void Dispose()
     {
