@@ -164,16 +164,19 @@ internal sealed class BodyProxy
             HoldFrozenAxes();
         }
 
+        // Velocities are written only when game code changed them: writing wakes a sleeping body.
         var v = rb.Velocity.ToJ();
         var w = rb.AngularVelocity.ToJ();
-        var wake = !frozen && (!Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w));
-        if (wake && !Body.IsActive && !rb.IsKinematic)
+        if (!Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w))
         {
-            Body.SetActivationState(true);
-        }
+            if (!Body.IsActive && !rb.IsKinematic && !frozen)
+            {
+                Body.SetActivationState(true);
+            }
 
-        Body.Velocity = v;
-        Body.AngularVelocity = w;
+            Body.Velocity = v;
+            Body.AngularVelocity = w;
+        }
         UpdateContinuousCollision(dt);
     }
 
@@ -211,6 +214,14 @@ internal sealed class BodyProxy
         var o = rb.Object;
         rb.Velocity = Body.Velocity.ToN();
         rb.AngularVelocity = Body.AngularVelocity.ToN();
+        if (!Body.IsActive && rb.SyncedVersion == o.WorldVersion)
+        {
+            // Asleep: the object already stands where the body rests.
+            rb.PreviousPosition = rb.CurrentPosition;
+            rb.PreviousRotation = rb.CurrentRotation;
+            return;
+        }
+
         var rotation = Quaternion.Normalize(Body.Orientation.ToN());
         var position = Body.Position.ToN() - Vector3.Transform(PlacedCenterOfMass * o.LossyScale, rotation);
         rb.PreviousPosition = rb.CurrentPosition;

@@ -299,4 +299,57 @@ public sealed class RigidBodyTests
         host.Step(1, 0.02f);
         Assert.True(body.AngularVelocity.Y > 1e-3f, "a sideways push on the nose turns it that way");
     }
+
+    [Fact]
+    public void RestingBodySleepsAndWakesWhenPushed()
+    {
+        var host = new TestHost();
+        RigidBody? box = null;
+        host.Load(s =>
+        {
+            Ground(s);
+            box = DynamicBox(s, "box", new Vector3(0, 0.5f, 0), Vector3.One);
+        });
+
+        host.Run(5f);
+        var library = ((BodyProxy)box!.Proxy!).Body;
+        Assert.False(library.IsActive, "a resting body sleeps");
+        var version = box.Object.WorldVersion;
+        host.Run(0.5f);
+        Assert.Equal(version, box.Object.WorldVersion);
+
+        box.AddForce(new Vector3(0, 0, 400));
+        host.Step(1, 0.02f);
+        Assert.True(library.IsActive);
+        host.Run(0.3f);
+        Assert.True(box.Object.Position.Z > 0.5f, $"the push moves it, z={box.Object.Position.Z}");
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("move")]
+    public void SleepingBodyFallsWhenItsGroundGoes(string how)
+    {
+        var host = new TestHost();
+        RigidBody? box = null;
+        host.Load(s =>
+        {
+            Ground(s);
+            box = DynamicBox(s, "box", new Vector3(0, 0.5f, 0), Vector3.One);
+        });
+
+        host.Run(5f);
+        var ground = host.Find("ground");
+        if (how == "disable")
+        {
+            ground.GetComponent<BoxCollider>()!.Enabled = false;
+        }
+        else
+        {
+            ground.Position += new Vector3(0, -5, 0);
+        }
+
+        host.Run(0.5f);
+        Assert.True(box!.Object.Position.Y < 0f, $"falls, y={box.Object.Position.Y}");
+    }
 }
