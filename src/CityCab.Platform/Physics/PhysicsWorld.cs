@@ -221,7 +221,7 @@ public sealed class PhysicsWorld : IDisposable
             triggers.RemoveStatic(p);
         }
 
-        triggers.Forget(p);
+        // Its trigger pairs are left to end at the next step, which reports their exits.
         p.Shape = null;
         p.Body = null;
         p.Collider.AttachedBody = null;

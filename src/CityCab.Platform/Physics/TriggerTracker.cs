@@ -51,9 +51,6 @@ internal sealed class TriggerTracker
 
     public void RemoveMoving(ColliderProxy p) => RemoveAt(moving, p);
 
-    /// <summary>Nothing to do at once: pairs of a removed collider end (and report their exit) at the next step.</summary>
-    public void Forget(ColliderProxy p) => _ = p;
-
     public void Clear()
     {
         grid.Clear();
