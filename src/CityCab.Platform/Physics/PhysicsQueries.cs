@@ -13,6 +13,9 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.SweepCastFilterPre staticOnly;
     private int rayMask;
     private BodyProxy? rayIgnore;
+    private ShapeSupport sweepShape;
+    private JVector sweepFrom;
+    private JVector sweepDirection;
 
     public PhysicsQueries(PhysicsWorld physics)
     {
@@ -82,6 +85,9 @@ internal sealed class PhysicsQueries
         var orientation = JQuaternion.Identity;
         var position = center.ToJ();
         var dir = direction.ToJ();
+        sweepShape = new ShapeSupport(halfLength > 1e-4f ? ShapeKind.Capsule : ShapeKind.Sphere, default, radius, halfLength);
+        sweepFrom = position;
+        sweepDirection = dir;
         bool found;
         JVector n;
         float lambda;
@@ -112,6 +118,20 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    private bool IsStaticSolid(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && physics.ProxyOf(shape) is { StaticBody: not null };
+    /// <summary>Static solids block a sweep, except one the capsule already touches or overlaps and is
+    /// not moving into.</summary>
+    private bool IsStaticSolid(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || physics.ProxyOf(shape) is not { StaticBody: { } body })
+        {
+            return false;
+        }
+
+        var touching = NarrowPhase.Collision(shape, sweepShape, body.Orientation, JQuaternion.Identity,
+            body.Position, sweepFrom, out _, out _, out var normal, out var penetration) && penetration > -1e-4f;
+
+        // The normal points from the obstacle toward the capsule: moving along it, or across it (feet
+        // resting on the ground), does not go deeper.
+        return !touching || JVector.Dot(normal, sweepDirection) < -0.05f;
+    }
 }
