@@ -143,4 +143,38 @@ public sealed class MenuNavigationTests
         f.Click("GarageButton");
         Assert.True(f.Visible("GaragePanel"));
     }
+
+    [Fact]
+    public void The_camera_moves_in_on_the_turntable_in_the_garage_and_back_out_after()
+    {
+        var f = MenuSceneFixture.Ready();
+        var camera = f.Obj("ShowroomCamera");
+        var table = f.Obj("Turntable").Position;
+        var wide = System.Numerics.Vector3.Distance(camera.Position, table);
+
+        f.Click("GarageButton");
+        f.Run(1f);
+        var close = System.Numerics.Vector3.Distance(camera.Position, table);
+        Assert.True(close < wide - 0.5f, "the camera did not move in");
+
+        f.Escape();
+        f.Run(1f);
+        Assert.Equal(wide, System.Numerics.Vector3.Distance(camera.Position, table), 3);
+    }
+
+    [Fact]
+    public void Coming_back_from_a_level_shows_the_loading_screen_again_before_the_main_panel()
+    {
+        var f = MenuSceneFixture.Ready();
+        f.Click("SettingsButton");
+        f.Host.Engine.Scenes.LoadNow(0);
+        f.Step();
+        Assert.True(f.Visible("LoadingMenu"));
+        Assert.False(f.Visible("SettingsPanel"));
+        Assert.False(f.Visible("MainPanel"));
+
+        f.Run(5.2f);
+        Assert.True(f.Visible("MainPanel"));
+        Assert.Equal(1, f.Navigator.Depth);
+    }
 }
