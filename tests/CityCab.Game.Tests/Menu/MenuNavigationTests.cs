@@ -133,11 +133,13 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
-    public void Without_a_depot_scene_the_depot_button_leaves_the_menu_usable()
+    public void Without_a_depot_scene_the_depot_button_is_greyed_out_and_the_menu_stays_usable()
     {
         var f = MenuSceneFixture.Ready(withDepot: false);
-        f.Click("DepotButton");
-        f.Run(2.5f);
+        Assert.False(f.Host.Click("DepotButton"));
+        f.Navigator.OpenDepot();
+        f.Run(0.5f);
+        Assert.False(f.Visible("WaitingPanel"));
         Assert.Equal(0, f.Host.Scene.Index);
         Assert.True(f.Visible("MainPanel"));
         f.Click("GarageButton");

@@ -40,6 +40,7 @@ internal static class MainPanelBuilder
         depot.OnClick(menu.PlayButtonSound);
         depot.OnClick(menu.Waiting);
         depot.OnClick(nav.OpenDepot);
+        nav.DepotButton = depot;
 
         var settings = MenuUi.Button(scene, "SettingsButton", column, MenuUi.Top, new Vector2(0f, 284f), BigButton, "SETTINGS", MenuPalette.Slate, "gear");
         settings.OnClick(menu.PlayButtonSound);

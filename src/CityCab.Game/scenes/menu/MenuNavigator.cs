@@ -36,6 +36,9 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>Scene index of the taxi depot.</summary>
     public int DepotScene = 2;
 
+    /// <summary>The button that leaves for the depot; greyed out when the game has no depot scene.</summary>
+    public Button DepotButton = null!;
+
     private SceneObject[] stack = [];
     private Vector2[] restOffsets = [];
     private int depth;
@@ -73,6 +76,8 @@ public sealed class MenuNavigator : Behaviour
             restOffsets[k] = Screens[k].GetComponent<UiRect>()?.Offset ?? Vector2.Zero;
             Screens[k].SetActive(false);
         }
+
+        DepotButton.Clickable = Scenes.Has(DepotScene);
     }
 
     protected override void OnUpdate()
