@@ -33,6 +33,9 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>Per screen: the control the keyboard focus should start on.</summary>
     public SceneObject?[] FocusHints = [];
 
+    /// <summary>Notices over the screens that Esc closes before it leaves a screen.</summary>
+    public SceneObject[] Notices = [];
+
     /// <summary>Scene index of the taxi depot.</summary>
     public int DepotScene = 2;
 
@@ -94,7 +97,7 @@ public sealed class MenuNavigator : Behaviour
         }
 
         Slide();
-        if (Engine.Input.WasPressed(Key.Escape) && CanNavigate)
+        if (Engine.Input.WasPressed(Key.Escape) && CanNavigate && !CloseNotice())
         {
             var k = IndexOf(Top);
             if (k >= 0 && k < BackButtons.Length && BackButtons[k] is { } back)
@@ -201,6 +204,20 @@ public sealed class MenuNavigator : Behaviour
         {
             sliding = null;
         }
+    }
+
+    private bool CloseNotice()
+    {
+        for (var k = Notices.Length - 1; k >= 0; k--)
+        {
+            if (Notices[k].ActiveSelf)
+            {
+                Notices[k].SetActive(false);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private int IndexOf(SceneObject? screen)
