@@ -57,8 +57,9 @@ internal static unsafe class MiniMapPainter
         var atlas = texture.Atlas;
         var middle = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         Rlgl.CheckRenderBatchLimit(4 * CornerSteps * 3 + 6);
-        Rlgl.SetTexture(texture.Texture.Id);
+        // Begin first: starting a batch of another mode drops the texture set before it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Texture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         var previous = Outline(rect, radius, 4 * (CornerSteps + 1) - 1);
         for (var i = 0; i < 4 * (CornerSteps + 1); i++)
@@ -147,9 +148,12 @@ internal static unsafe class MiniMapPainter
         var size = 7f * unit;
         if (outside)
         {
+            // The mark sits at the edge with a pointer sticking out toward the goal.
             var away = Vector2.Normalize(at - projection.ScreenCentre);
-            Pointer(shown + away * size * 0.4f, away, size * 1.5f);
-            Raylib.DrawCircleV(shown - away * size * 0.6f, size * 0.9f, MapPalette.Goal);
+            var mark = shown - away * size * 0.5f;
+            Pointer(mark + away * size * 2.1f, away, size * 1.4f);
+            Raylib.DrawCircleV(mark, size + unit, MapPalette.CarEdge);
+            Raylib.DrawCircleV(mark, size * (0.85f + 0.15f * pulse), MapPalette.Goal);
             return;
         }
 
