@@ -25,7 +25,7 @@ internal sealed class HudStage
             var canvas = scene.CreateObject("HudCanvas");
             canvas.AddComponent<UiCanvas>();
             Map = scene.Find("MiniMap")!.GetComponent<MapComponent>()!;
-            Parts = LevelHud.Build(scene, canvas, Map, findPath);
+            Parts = DrivingHud.Build(scene, canvas, Map, findPath);
         });
         Car = GameManager.CurrentCar!;
         var body = Car.GetComponent<RigidBody>()!;
@@ -36,7 +36,7 @@ internal sealed class HudStage
 
     public LevelFixture Fixture { get; }
 
-    public LevelHudParts Parts { get; private set; } = null!;
+    public DrivingHudParts Parts { get; private set; } = null!;
 
     public MapComponent Map { get; private set; } = null!;
 

@@ -2,8 +2,8 @@ using CityCab.Platform.Core;
 
 namespace CityCab.Game.Level.Hud;
 
-/// <summary>The behaviours <see cref="LevelHud.Build"/> made, for scene checks and tests.</summary>
-public sealed record LevelHudParts(
+/// <summary>The behaviours <see cref="DrivingHud.Build"/> made, for scene checks and tests.</summary>
+public sealed record DrivingHudParts(
     SceneObject Root,
     ObjectiveTracker Tracker,
     CoinsHud Coins,

@@ -10,7 +10,7 @@ namespace CityCab.Game.Level.Hud;
 /// (top right), the speed dial (bottom centre), the guidance arrow with its distance and the
 /// objective line (top centre, below the countdown), and the mini-map guidance when a map is given.
 /// </summary>
-public static class LevelHud
+public static class DrivingHud
 {
     private static readonly Vector4 Panel = new(0.06f, 0.07f, 0.11f, 0.62f);
     private static readonly Vector4 Gold = new(1f, 0.84f, 0.3f, 1f);
@@ -18,7 +18,7 @@ public static class LevelHud
 
     /// <summary>Builds the elements as children of <paramref name="canvas"/> ("UiFull").</summary>
     /// <param name="findPath">The city's way finder (RoadGraph.FindPath), drawn on the map as the route.</param>
-    public static LevelHudParts Build(Scene scene, SceneObject canvas, MiniMap? map = null,
+    public static DrivingHudParts Build(Scene scene, SceneObject canvas, MiniMap? map = null,
         Func<Vector3, Vector3, List<Vector3>>? findPath = null)
     {
         var root = scene.CreateObject("Hud", canvas);
@@ -52,7 +52,7 @@ public static class LevelHud
             guidance = root.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath });
         }
 
-        return new LevelHudParts(root, tracker, coinsHud, speedometer, targetArrow, objective, guidance);
+        return new DrivingHudParts(root, tracker, coinsHud, speedometer, targetArrow, objective, guidance);
     }
 
     private static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
