@@ -37,7 +37,7 @@ public static class MapPalette
     private static Color Building(in MapFeature f)
     {
         var lift = Math.Clamp(f.Top / 60f, 0f, 1f);
-        return Mix(f.Color, new Vector4(0.78f, 0.76f, 0.72f, 1f), 0.6f, 0.78f + 0.22f * lift);
+        return Mix(f.Color, new Vector4(0.78f, 0.76f, 0.72f, 1f), 0.45f, 0.8f + 0.2f * lift);
     }
 
     private static Color Mix(Vector4 own, Vector4 neutral, float towardNeutral, float brightness)

@@ -56,14 +56,14 @@ public sealed class HudLabelTests
     }
 
     [Fact]
-    public void A_place_name_on_a_parent_counts_and_a_bare_zone_reads_its_own_name()
+    public void A_place_name_on_a_parent_counts_and_an_unnamed_zone_reads_plainly()
     {
         var stage = new HudStage(3, (s, scene, root) =>
         {
             var harbour = scene.CreateObject("HarbourFront", root);
             harbour.AddComponent(new PlaceName { Name = "Pier 9", WithArticle = false });
             HudStage.Zone<PickTrigger>(scene, harbour, "PickZone", new Vector3(0, 1, 80));
-            HudStage.Zone<DropTrigger>(scene, root, "Museum Steps", new Vector3(80, 1, 0));
+            HudStage.Zone<DropTrigger>(scene, root, "DropZone_2", new Vector3(80, 1, 0));
         });
 
         stage.Run(0.5f);
@@ -71,7 +71,7 @@ public sealed class HudLabelTests
 
         HudStage.Disarm(stage.Fixture.Find("PickZone"));
         stage.Run(0.5f);
-        Assert.Equal("Drop off at Museum Steps", stage.Label("HudObjective"));
+        Assert.Equal("Drop off the passenger", stage.Label("HudObjective"));
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace CityCab.Game.Level.Hud;
 
 /// <summary>
 /// A short line saying what to do now: "Pick up the passenger at the Station", "Drop off at the
-/// Hospital", "Ring 3 of 8", "Finish!". Rewritten only when the objective changes.
+/// Hospital", "Ring 3 of 8", "Finish!". A zone without a <see cref="PlaceName"/> reads "Pick up the
+/// passenger" or "Drop off the passenger". Rewritten only when the objective changes.
 /// </summary>
 public sealed class ObjectiveLabel : Behaviour
 {
@@ -41,9 +42,9 @@ public sealed class ObjectiveLabel : Behaviour
         switch (tracker.Phase)
         {
             case ObjectivePhase.Pickup:
-                return "Pick up the passenger at " + Place(objective.Target);
+                return Place(objective.Target) is { } pickup ? "Pick up the passenger at " + pickup : "Pick up the passenger";
             case ObjectivePhase.DropOff:
-                return "Drop off at " + Place(objective.Target);
+                return Place(objective.Target) is { } drop ? "Drop off at " + drop : "Drop off the passenger";
             case ObjectivePhase.Ring:
                 var number = Math.Max(1, tracker.RingCount - tracker.RingsLeft + 1);
                 return "Ring " + HudText.Number(number) + " of " + HudText.Number(Math.Max(number, tracker.RingCount));
@@ -54,9 +55,9 @@ public sealed class ObjectiveLabel : Behaviour
         }
     }
 
-    private static string Place(SceneObject zone)
+    private static string? Place(SceneObject zone)
     {
         var name = PlaceName.Of(zone, out var withArticle);
-        return withArticle ? "the " + name : name;
+        return name is null ? null : withArticle ? "the " + name : name;
     }
 }

@@ -13,8 +13,8 @@ public sealed class PlaceName : Component
     public bool WithArticle = true;
 
     /// <summary>The place name of <paramref name="zone"/>: its own or its nearest ancestor's
-    /// <see cref="PlaceName"/>, else the zone object's name.</summary>
-    public static string Of(SceneObject zone, out bool withArticle)
+    /// <see cref="PlaceName"/>, or null when none names it (object names are not for players).</summary>
+    public static string? Of(SceneObject zone, out bool withArticle)
     {
         for (var o = zone; o is not null; o = o.Parent)
         {
@@ -26,6 +26,6 @@ public sealed class PlaceName : Component
         }
 
         withArticle = false;
-        return zone.Name;
+        return null;
     }
 }
