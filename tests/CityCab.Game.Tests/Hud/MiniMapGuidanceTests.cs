@@ -69,6 +69,25 @@ public sealed class MiniMapGuidanceTests
     }
 
     [Fact]
+    public void Without_a_way_the_goal_is_still_marked_and_the_way_is_asked_for_again_only_elsewhere()
+    {
+        var calls = 0;
+        SceneObject pick = null!;
+        var stage = new HudStage(3, (s, scene, root) =>
+            pick = HudStage.Zone<PickTrigger>(scene, root, "PickZone", new Vector3(120, 1, 200)),
+            (from, to) => { calls++; return []; });
+
+        stage.Run(2f);
+        Assert.Equal(1, calls);
+        Assert.Same(pick, stage.Map.Goal);
+        Assert.Empty(stage.Map.Route);
+
+        stage.Place(new Vector3(0, 1, 60), 0f);
+        stage.Run(0.5f);
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
     public void A_ring_level_is_guided_through_the_rings_then_past_the_finish_line()
     {
         var ways = new LShapedWays();

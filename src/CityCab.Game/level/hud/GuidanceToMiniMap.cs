@@ -28,7 +28,8 @@ public sealed class GuidanceToMiniMap : Behaviour
 
     private float wait;
     private bool hasRoute;
-    private Vector3 routeEnd;
+    private Vector3 routeEnd = new(float.NaN);
+    private Vector3 askedFrom;
 
     /// <summary>Ways found so far.</summary>
     public int PathsFound { get; private set; }
@@ -65,23 +66,31 @@ public sealed class GuidanceToMiniMap : Behaviour
         }
 
         var here = car.Position;
-        if (!hasRoute || Vector3.DistanceSquared(routeEnd, o.Point) > 1f || !FollowRoute(here))
+        var sameGoal = Vector3.DistanceSquared(routeEnd, o.Point) <= 1f;
+        if (sameGoal && (hasRoute ? FollowRoute(here) : !MovedSinceAsked(here)))
         {
-            var path = FindPath(here, o.Point);
-            PathsFound++;
-            map.SetRoute(path);
-            hasRoute = path.Count > 0;
-            routeEnd = o.Point;
-            if (hasRoute)
-            {
-                FollowRoute(here);
-            }
+            return;
+        }
+
+        var path = FindPath(here, o.Point);
+        PathsFound++;
+        map.SetRoute(path);
+        hasRoute = path.Count > 0;
+        routeEnd = o.Point;
+        askedFrom = here;
+        if (hasRoute)
+        {
+            FollowRoute(here);
         }
     }
+
+    // With no way found, ask again only once the car has gone somewhere else.
+    private bool MovedSinceAsked(Vector3 here) => FlatDistanceSquared(here, askedFrom) > OffRouteDistance * OffRouteDistance;
 
     private void ForgetRoute()
     {
         hasRoute = false;
+        routeEnd = new Vector3(float.NaN);
         map?.ClearRoute();
     }
 
