@@ -55,6 +55,24 @@ public static class DrivingHud
         return new DrivingHudParts(root, tracker, coinsHud, speedometer, targetArrow, objective, guidance);
     }
 
+    /// <summary>
+    /// Puts the driving interface's behaviours on <paramref name="host"/> (the interface layer, e.g.
+    /// "UiFull"), driving elements the scene made itself. Behaviours whose element is missing are
+    /// still added and simply show nothing.
+    /// </summary>
+    public static DrivingHudParts Attach(SceneObject host, HudElements elements, MiniMap? map = null,
+        Func<Vector3, Vector3, List<Vector3>>? findPath = null)
+    {
+        // The tracker is added first, so it looks up before the others read it in a frame.
+        var tracker = host.AddComponent<ObjectiveTracker>();
+        var coins = host.AddComponent(new CoinsHud { label = elements.Coins, icon = elements.CoinIcon });
+        var speed = host.AddComponent(new Speedometer { label = elements.Speed, needle = elements.SpeedDial });
+        var arrow = host.AddComponent(new TargetArrow { tracker = tracker, arrow = elements.Arrow, distanceLabel = elements.Distance });
+        var objective = host.AddComponent(new ObjectiveLabel { tracker = tracker, label = elements.Objective });
+        var guidance = map is null ? null : host.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath });
+        return new DrivingHudParts(host, tracker, coins, speed, arrow, objective, guidance);
+    }
+
     private static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var o = scene.CreateObject(name, parent);
