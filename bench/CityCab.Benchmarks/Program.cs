@@ -6,6 +6,7 @@ public static class Program
     private static readonly IBenchmark[] Benchmarks =
     [
         new EngineBenchmark(),
+        new LevelBenchmark(),
     ];
 
     public static int Main(string[] args)
