@@ -116,12 +116,12 @@ public sealed class ObjectiveTracker : Behaviour
             return;
         }
 
-        var root = levels[level - 1];
-        Object.Scene.FindAll(rings);
+        rings.Clear();
+        levels[level - 1].GetComponentsInChildren(rings);
         var left = 0;
         foreach (var ring in rings)
         {
-            if (ring.Object.ActiveInHierarchy && ring.Object.IsSelfOrDescendantOf(root))
+            if (ring.IsAlive && ring.Object.ActiveInHierarchy)
             {
                 left++;
             }
