@@ -38,6 +38,7 @@ public sealed class PhysicsCharacterController : Behaviour
     private Ray ray;
     public SceneObject? cONTROL;
     public bool rightButtonDown;
+    private Camera? mainCamera;
 
     /// <summary>The character's animator (on his own object or below).</summary>
     public Animator? CharacterAnimator => animator;
@@ -113,7 +114,7 @@ public sealed class PhysicsCharacterController : Behaviour
 
     private void PointerWalk(InputState input)
     {
-        if (Camera.Main(Object.Scene) is not { } cam)
+        if (MainCamera() is not { } cam)
         {
             return;
         }
@@ -127,6 +128,17 @@ public sealed class PhysicsCharacterController : Behaviour
         movementTargetPosition = hit.Point;
         lookAtPos = movementTargetPosition + 2f * UnitToward(movementTargetPosition);
         stop = false;
+    }
+
+    private Camera? MainCamera()
+    {
+        // The scan over the scene's objects runs again only when the camera found last is gone or off.
+        if (mainCamera is not { IsActiveAndEnabled: true })
+        {
+            mainCamera = Camera.Main(Object.Scene);
+        }
+
+        return mainCamera;
     }
 
     private void GetOut()
@@ -262,10 +274,7 @@ public sealed class PhysicsCharacterController : Behaviour
     private void Board(CarEntryPoint e, SceneObject point)
     {
         Object.Position = point.Position;
-        if (physicsController is not null)
-        {
-            physicsController.ColliderEnabled = false;
-        }
+        SetCapsule(false);
 
         lookAtPos = Object.Position + point.Forward;
         lookAtPos.Y = Object.Position.Y;
@@ -305,13 +314,35 @@ public sealed class PhysicsCharacterController : Behaviour
     /// <summary>Called by the get-out state's end: the driver stands beside the car again.</summary>
     public void LeaveCar()
     {
-        if (physicsController is not null)
-        {
-            physicsController.ColliderEnabled = true;
-        }
+        SetCapsule(true);
 
         insideVehicle = false;
         Object.SetParent(null, keepWorldPose: true);
+    }
+
+    /// <summary>
+    /// Switches the capsule's collider, and with it the capsule's own kinematic body: a seated driver's
+    /// body would otherwise be put back each physics step where it stood before the car moved, and he
+    /// would not ride along. The body comes back before the collider, so the collider never counts as
+    /// static scenery.
+    /// </summary>
+    private void SetCapsule(bool on)
+    {
+        var body = Object.GetComponent<RigidBody>();
+        if (on && body is not null)
+        {
+            body.Enabled = true;
+        }
+
+        if (physicsController is not null)
+        {
+            physicsController.ColliderEnabled = on;
+        }
+
+        if (!on && body is not null)
+        {
+            body.Enabled = false;
+        }
     }
 
     private void DeactivateCf() => FindWithTag("CF")?.SetActive(false);
