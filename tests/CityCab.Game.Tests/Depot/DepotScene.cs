@@ -65,5 +65,41 @@ internal sealed class DepotScene
     /// <summary>Holds U for a frame and releases it in the next.</summary>
     public void TapU() => Host.Tap(Key.U);
 
+    /// <summary>Puts the driver on foot <paramref name="away"/> metres out from <paramref name="car"/>'s entry
+    /// <paramref name="entry"/>, facing it, and lets a frame pass.</summary>
+    public CarEntryPoint StandBy(BoardableCar car, int entry, float away = 0.9f)
+    {
+        var e = car.EntryPoints[entry];
+        var point = e.EntryPoint!.Position;
+        var outward = Vector3.Normalize(new Vector3(point.X - car.Object.Position.X, 0, point.Z - car.Object.Position.Z));
+        var at = point + outward * away;
+        Driver.Object.Position = at;
+        Driver.Object.LookAt(new Vector3(point.X, at.Y, point.Z));
+        Driver.movementTargetPosition = at;
+        Host.Step();
+        return e;
+    }
+
+    /// <summary>True once the driver sits in his seat with the get-in over.</summary>
+    public bool Settled => Driver.insideVehicle && DriverAnimator.CurrentStateName.StartsWith("inside_", StringComparison.Ordinal);
+
+    /// <summary>Stands by <paramref name="car"/>'s entry, releases U and waits until he is settled in his seat.</summary>
+    public CarEntryPoint Board(BoardableCar car, int entry)
+    {
+        var e = StandBy(car, entry);
+        TapU();
+        Assert.True(Host.RunUntil(() => Settled, 8f), "the driver did not get in");
+        return e;
+    }
+
+    /// <summary>The door's swing from shut, in degrees (0 shut).</summary>
+    public static float DoorAngle(CarEntryPoint e) => MathF.Abs(SignedYaw(e.Door!.LocalRotation));
+
+    public static float SignedYaw(Quaternion q)
+    {
+        var yaw = MathUtil.YawDegrees(q);
+        return yaw > 180f ? yaw - 360f : yaw;
+    }
+
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

@@ -71,13 +71,14 @@ public sealed class DepotSceneBuilder : ISceneBuilder
         DriverFigure.Build(scene, o);
         o.AddComponent(new CharacterCapsule { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.92f, 0) });
         o.AddComponent(new Animator { Controller = DriverAnimations.Create() });
+        o.AddComponent<WalkCollision>();
         return o.AddComponent(new PhysicsCharacterController());
     }
 
     /// <summary>The floating "U" hint over the driver's head: the scene's object tagged "CF".</summary>
     private static SceneObject Hint(Scene scene, SceneObject driver)
     {
-        var hint = scene.CreateObject("BoardHint", driver);
+        var hint = scene.CreateObject("UHintMarker", driver);
         hint.Tag = "CF";
         hint.LocalPosition = new Vector3(0, 2.35f, 0);
         var glow = new Vector4(1f, 0.84f, 0.15f, 1f);
