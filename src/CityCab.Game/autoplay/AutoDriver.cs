@@ -1,8 +1,6 @@
 using System.Numerics;
-using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
-using CityCab.Game.World;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
@@ -57,7 +55,7 @@ public sealed class AutoDriver : Behaviour
 
         if (AnswerThePhone())
         {
-            car.Input = new VehicleInput(0, 1, 0);
+            car.Input = RouteFollower.Hold(car.ForwardSpeed);
             return;
         }
 
@@ -72,7 +70,7 @@ public sealed class AutoDriver : Behaviour
 
         if (goal is null)
         {
-            car.Input = new VehicleInput(0, 1, 0);
+            car.Input = RouteFollower.Hold(car.ForwardSpeed);
             return;
         }
 
@@ -127,110 +125,10 @@ public sealed class AutoDriver : Behaviour
 
     private SceneObject? ChooseGoal(out Vector3 point, out bool stop)
     {
-        point = default;
-        stop = false;
-        var level = MainMenu.levelNumber;
-        var root = Level(level);
-        if (root is null)
-        {
-            return null;
-        }
-
-        var here = car!.Object.Position;
-        if (level <= 10)
-        {
-            var picks = root.Scene.FindAll<PickTrigger>();
-            var drops = root.Scene.FindAll<DropTrigger>();
-            var pickedUp = 0;
-            foreach (var p in picks)
-            {
-                if (p.Object.IsSelfOrDescendantOf(root) && !Armed(p.Object) && p.Object.ActiveInHierarchy)
-                {
-                    pickedUp++;
-                }
-            }
-
-            var carrying = pickedUp > DropTrigger.ounter;
-            var zone = carrying ? Nearest(drops, root, here) : Nearest(picks, root, here);
-            if (zone is null)
-            {
-                return null;
-            }
-
-            point = zone.Position;
-            stop = true;
-            return zone;
-        }
-
-        foreach (var ring in root.Scene.FindAll<RingsTrigger>())
-        {
-            if (ring.IsAlive() && ring.Object.ActiveInHierarchy && ring.Object.IsSelfOrDescendantOf(root))
-            {
-                point = ring.Object.Position;
-                return ring.Object;
-            }
-        }
-
-        var finish = FirstActive<TriggerCheck>(root) ?? FirstActive<FinishAnimation>(root) ?? FirstActive<Win>(root);
-        if (finish is null)
-        {
-            return null;
-        }
-
-        // Drive through a finish line and on, so the car leaves it on the far side.
-        var across = finish.Forward;
-        across.Y = 0;
-        if (across.LengthSquared() < 1e-4f || Vector3.Dot(across, finish.Position - here) < 0)
-        {
-            across = Vector3.Normalize(new Vector3(finish.Position.X - here.X, 0, finish.Position.Z - here.Z) + new Vector3(1e-3f, 0, 0));
-        }
-
-        point = finish.Position + Vector3.Normalize(across) * 14f;
-        return finish;
-    }
-
-    private static SceneObject? Level(int level)
-    {
-        var levels = GameManager.Instance?.Levels;
-        return levels is not null && level >= 1 && level <= levels.Length ? levels[level - 1] : null;
-    }
-
-    private static bool Armed(SceneObject zone) => zone.GetComponent<BoxCollider>() is { Enabled: true };
-
-    private static SceneObject? Nearest<T>(List<T> zones, SceneObject root, Vector3 here) where T : Behaviour
-    {
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var z in zones)
-        {
-            var o = z.Object;
-            if (!o.ActiveInHierarchy || !o.IsSelfOrDescendantOf(root) || !Armed(o))
-            {
-                continue;
-            }
-
-            var d = Vector3.Distance(o.Position, here);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = o;
-            }
-        }
-
-        return best;
-    }
-
-    private static SceneObject? FirstActive<T>(SceneObject root) where T : Behaviour
-    {
-        foreach (var b in root.Scene.FindAll<T>())
-        {
-            if (b.Object.ActiveInHierarchy && b.Object.IsSelfOrDescendantOf(root))
-            {
-                return b.Object;
-            }
-        }
-
-        return null;
+        var objective = LevelObjective.Current(car!.Object.Position);
+        point = objective?.Point ?? default;
+        stop = objective?.StopThere ?? false;
+        return objective?.Target;
     }
 
     private void Replan()

@@ -24,6 +24,9 @@ public sealed partial class GameManager
             return;
         }
 
+        // The on-screen wheel sits on the chosen side (this changes nothing else the scheme decides).
+        VehicleSettings.Instance.SteeringSide = side;
+
         // Only ever switches a toggle on; the other one keeps its state.
         if (control == 0)
         {

@@ -49,7 +49,13 @@ public sealed class Timer : Behaviour
     }
 
     /// <summary>Fails the level through the level controller.</summary>
-    public void LevelFailedFunction() => GameManager.Instance?.LevelFailed();
+    public void LevelFailedFunction()
+    {
+        if (GameManager.Instance is { IsAlive: true } controller)
+        {
+            controller.LevelFailed();
+        }
+    }
 
     private void CountDown()
     {

@@ -51,5 +51,6 @@ public static class GameRegistry
 
         // The vehicle package's settings object lives as long as the process too.
         VehicleSettings.Instance.MobileInputMode = MobileInputMode.TouchScreen;
+        VehicleSettings.Instance.SteeringSide = 0;
     }
 }

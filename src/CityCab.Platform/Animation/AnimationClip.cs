@@ -7,6 +7,7 @@ namespace CityCab.Platform.Animation;
 public sealed class AnimationClip
 {
     private readonly List<AnimationTrack> tracks = new();
+    private readonly List<AnimationEvent> events = new();
 
     public AnimationClip(string name = "clip") => Name = name;
 
@@ -16,12 +17,15 @@ public sealed class AnimationClip
     /// <summary>The tracks in the order added.</summary>
     public IReadOnlyList<AnimationTrack> Tracks => tracks;
 
-    /// <summary>Time of the last key of any track, in seconds.</summary>
+    /// <summary>The events in time order.</summary>
+    public IReadOnlyList<AnimationEvent> Events => events;
+
+    /// <summary>Time of the last key or event, in seconds.</summary>
     public float Length
     {
         get
         {
-            var l = 0f;
+            var l = events.Count > 0 ? events[^1].Time : 0f;
             foreach (var t in tracks)
             {
                 l = Math.Max(l, t.Length);
@@ -38,5 +42,25 @@ public sealed class AnimationClip
         var t = new AnimationTrack(path, relative);
         tracks.Add(t);
         return t;
+    }
+
+    /// <summary>Adds a call made each time the clip's play passes <paramref name="time"/> clip seconds
+    /// (an event at 0 fires as the state is entered; a looping state fires its events every play).</summary>
+    public AnimationClip AddEvent(float time, Action<Animator> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (float.IsNaN(time) || time < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(time), "event times are 0 or more seconds");
+        }
+
+        var i = events.Count;
+        while (i > 0 && events[i - 1].Time > time)
+        {
+            i--;
+        }
+
+        events.Insert(i, new AnimationEvent(time, action));
+        return this;
     }
 }

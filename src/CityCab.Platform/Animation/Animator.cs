@@ -16,7 +16,8 @@ namespace CityCab.Platform.Animation;
 /// exit (<see cref="AnimatorStateHook.OnStateExit"/>, <see cref="Behaviour.OnAnimatorStateExit"/>),
 /// then of the entry of the new one. A frame without a transition tells the state's hooks
 /// <see cref="AnimatorStateHook.OnStateUpdate"/>. The playing state's clip poses the objects before the
-/// transitions are tried, and the new state's clip again after a transition.
+/// transitions are tried, and the new state's clip again after a transition; clip events whose time the
+/// play passed fire as the clip poses.
 /// The first advance enters the default state.
 /// </remarks>
 public sealed class Animator : Behaviour
@@ -31,6 +32,7 @@ public sealed class Animator : Behaviour
     private AnimatorState? current;
     private ClipBinding? binding;
     private int switchDepth;
+    private float lastPlayed = -1f;
 
     /// <summary>The state machine; null means a parameter-only animator. Setting it starts over
     /// from its default state at the next advance.</summary>
@@ -90,6 +92,14 @@ public sealed class Animator : Behaviour
         var c = controller ?? throw new InvalidOperationException("the animator has no controller");
         SwitchTo(c[stateName]);
         Pose();
+    }
+
+    /// <summary>Finds the clips' objects again (after children were added, renamed or replaced).</summary>
+    public void Rebind()
+    {
+        bindings.Clear();
+        binding = current is null ? null : Bind(current.Clip);
+        binding?.CaptureBase();
     }
 
     /// <summary>Advances the state machine by <paramref name="dt"/> game seconds.</summary>
@@ -239,6 +249,7 @@ public sealed class Animator : Behaviour
 
             current = next;
             StateTime = 0;
+            lastPlayed = -1f;
             binding = Bind(next.Clip);
             binding?.CaptureBase();
             var enterHooks = next.Hooks;
@@ -308,6 +319,37 @@ public sealed class Animator : Behaviour
         var played = StateTime / state.Length;
         var fraction = state.Loop ? played - MathF.Floor(played) : MathUtil.Clamp01(played);
         binding.Apply(fraction * clip.Length);
+        var before = lastPlayed;
+        lastPlayed = played;
+        if (clip.Events.Count > 0)
+        {
+            FireEvents(state, clip, before, played);
+        }
+    }
+
+    // Fires the events whose time, counted in plays (k + event time / clip length for play k), lies
+    // in (before, played]; a non-looping state has only play 0.
+    private void FireEvents(AnimatorState state, AnimationClip clip, float before, float played)
+    {
+        var events = clip.Events;
+        var length = clip.Length;
+        var first = (int)MathF.Max(0f, MathF.Floor(before));
+        var last = state.Loop ? Math.Min((int)MathF.Floor(played), first + 4) : 0;
+        for (var k = first; k <= last; k++)
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                var at = k + (length > 0 ? events[i].Time / length : 0f);
+                if (before < at && at <= played)
+                {
+                    events[i].Action(this);
+                    if (current != state || !IsAlive)
+                    {
+                        return; // the event switched states
+                    }
+                }
+            }
+        }
     }
 
     private void MoveRoot(AnimatorState state, float step)

@@ -4,7 +4,8 @@ namespace CityCab.Platform.Audio;
 
 /// <summary>
 /// Plays one clip at a time. With <see cref="PlayOnEnable"/> the source starts each time it becomes
-/// enabled and active; disabling it stops it. Playing again while playing restarts the clip.
+/// enabled and active; disabling it stops it. Playing again while playing restarts the clip. A source
+/// plays only while enabled and active.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -30,10 +31,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>How many times this source started playing (tests read it).</summary>
     public int PlayCount { get; private set; }
 
-    /// <summary>Starts (or restarts) the clip.</summary>
+    /// <summary>Starts (or restarts) the clip. A disabled source, or one on an inactive object, stays silent.</summary>
     public void Play()
     {
-        if (!IsAlive || Clip is null)
+        if (!IsActiveAndEnabled || Clip is null)
         {
             return;
         }

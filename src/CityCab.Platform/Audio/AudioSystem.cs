@@ -54,7 +54,16 @@ public sealed class AudioSystem
             }
 
             s.PlaybackTime += realDeltaTime * Math.Max(0.01f, s.Pitch);
-            if (!s.Loop && s.Clip is { } clip && s.PlaybackTime >= clip.Length)
+            if (s.Clip is not { } clip || s.PlaybackTime < clip.Length)
+            {
+                continue;
+            }
+
+            if (s.Loop)
+            {
+                s.PlaybackTime = clip.Length > 0 ? s.PlaybackTime % clip.Length : 0f;
+            }
+            else
             {
                 s.IsPlaying = false;
                 playing.RemoveAt(i);

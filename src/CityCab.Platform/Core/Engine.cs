@@ -22,6 +22,7 @@ public sealed class Engine
         Log = new DebugLog();
         Scenes = new SceneManager(this);
         Settings = settings;
+        Settings.Log ??= Log;
         Audio = new AudioSystem(audio ?? new SilentAudioBackend());
         Input = new InputState();
         App = app ?? new AppServices();
@@ -54,6 +55,11 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="realDeltaTime"/> real seconds.</summary>
     public void Frame(float realDeltaTime)
     {
+        if (!(realDeltaTime >= 0) || float.IsInfinity(realDeltaTime))
+        {
+            realDeltaTime = 0; // a clock that jumped back or a broken reading adds no time
+        }
+
         var time = Time;
         time.FrameCount++;
         var dt = realDeltaTime * time.TimeScale;

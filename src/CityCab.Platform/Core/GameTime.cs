@@ -17,11 +17,12 @@ public sealed class GameTime
 
     private float timeScale = 1f;
 
-    /// <summary>Multiplier from real time to game time (0 pauses the game).</summary>
+    /// <summary>Multiplier from real time to game time (0 pauses the game; negative or NaN reads as 0,
+    /// infinity as 100).</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0 ? 0 : value;
+        set => timeScale = float.IsNaN(value) || value < 0 ? 0 : float.IsPositiveInfinity(value) ? 100f : value;
     }
 
     /// <summary>Game seconds of the current frame; inside a physics step, the step length.</summary>

@@ -13,9 +13,9 @@ public static class MathUtil
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation about <paramref name="axis"/> by <paramref name="radians"/> (a positive turn about
-    /// +Y swings +Z toward +X).</summary>
+    /// +Y swings +Z toward +X). A zero axis gives no rotation.</summary>
     public static Quaternion AxisAngle(Vector3 axis, float radians) =>
-        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), radians);
+        axis.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), radians);
 
     /// <summary>Rotation from Euler angles in degrees, applied z (roll), then x (pitch), then y (yaw).</summary>
     public static Quaternion FromEulerDegrees(Vector3 euler)

@@ -21,6 +21,8 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Animator> animators = new();
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> activationQueue = new();
+    private bool activating;
     private bool needsCompaction;
 
     internal Scene(Engine engine, int index, string name)
@@ -125,6 +127,15 @@ public sealed class Scene
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
+        FindAll(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> (cleared first) with every live component of type
+    /// <typeparamref name="T"/>, in object creation order, without allocating.</summary>
+    public void FindAll<T>(List<T> list) where T : class
+    {
+        list.Clear();
         foreach (var o in objects)
         {
             if (o.IsDestroyed)
@@ -140,8 +151,6 @@ public sealed class Scene
                 }
             }
         }
-
-        return list;
     }
 
     /// <summary>Queues <paramref name="obj"/> and its children for destruction at the end of the frame.</summary>
@@ -203,6 +212,14 @@ public sealed class Scene
 
     internal void OnObjectActivated(SceneObject o)
     {
+        if (activating)
+        {
+            // While the scene is being activated every object is marked active first, so load steps
+            // see the whole scene (a tag look-up finds objects created after the one looking).
+            activationQueue.Add(o);
+            return;
+        }
+
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -280,11 +297,23 @@ public sealed class Scene
             }
         }
 
+        activating = true;
         var snapshot = roots.ToArray();
         foreach (var root in snapshot)
         {
             root.RefreshActive();
         }
+
+        activating = false;
+        foreach (var o in activationQueue)
+        {
+            if (o.ActiveInHierarchy)
+            {
+                OnObjectActivated(o);
+            }
+        }
+
+        activationQueue.Clear();
     }
 
     internal void RunPendingStarts()

@@ -202,11 +202,26 @@ public sealed class SceneObject
 
     /// <summary>Makes <paramref name="newParent"/> the parent; with <paramref name="keepWorldPose"/> the
     /// object stays where it is in the world.</summary>
+    /// <exception cref="InvalidOperationException">The new parent is this object, one of its
+    /// descendants, or in another scene.</exception>
     public void SetParent(SceneObject? newParent, bool keepWorldPose = true)
     {
         if (newParent == parent)
         {
             return;
+        }
+
+        if (newParent is not null)
+        {
+            if (newParent.Scene != Scene)
+            {
+                throw new InvalidOperationException($"{Name} and {newParent.Name} are in different scenes");
+            }
+
+            if (newParent.IsSelfOrDescendantOf(this))
+            {
+                throw new InvalidOperationException($"{newParent.Name} is {Name} or one of its children");
+            }
         }
 
         var worldPos = Position;

@@ -69,14 +69,18 @@ public sealed class Sequences
 
     internal void StopOwnedBy(SceneObject obj)
     {
-        foreach (var list in new[] { running, started })
+        StopOwnedBy(running, obj);
+        StopOwnedBy(started, obj);
+    }
+
+    private void StopOwnedBy(List<Sequence> list, SceneObject obj)
+    {
+        for (var i = 0; i < list.Count; i++)
         {
-            foreach (var s in list)
+            var s = list[i];
+            if (s.Owner.IsAlive && s.Owner.Object == obj)
             {
-                if (s.Owner.IsAlive && s.Owner.Object == obj)
-                {
-                    Stop(s);
-                }
+                Stop(s);
             }
         }
     }

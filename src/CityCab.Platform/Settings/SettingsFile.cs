@@ -10,6 +10,15 @@ namespace CityCab.Platform.Settings;
 /// </summary>
 internal static class SettingsFile
 {
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    // A person may have edited the file: comments and a trailing comma are fine.
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     /// <summary>The backup kept beside <paramref name="path"/> (the file before the last save).</summary>
     public static string BackupPath(string path) => path + ".bak";
 
@@ -22,11 +31,16 @@ internal static class SettingsFile
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static void Read(string path, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
-        var bytes = File.ReadAllBytes(path);
+        ReadOnlyMemory<byte> bytes = File.ReadAllBytes(path);
+        if (bytes.Span.StartsWith(Utf8Bom))
+        {
+            bytes = bytes[Utf8Bom.Length..]; // saved by an editor that marks UTF-8
+        }
+
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            doc = JsonDocument.Parse(bytes, ReadOptions);
         }
         catch (JsonException e)
         {

@@ -95,6 +95,6 @@ public sealed record CarSpec
 
     /// <summary>Seconds of full throttle from rest until the car is within 2 % of its top speed
     /// on a flat street (the drive holds its full push up to 92 % of top speed, then eases off).</summary>
-    public float TimeToTopSpeed => TopSpeed / Acceleration * (VehicleBody.FullPushShare
-        + (1f - VehicleBody.FullPushShare) * MathF.Log((1f - VehicleBody.FullPushShare) / 0.02f));
+    public float TimeToTopSpeed => TopSpeed / Acceleration * (PedalResponse.FullPushShare
+        + (1f - PedalResponse.FullPushShare) * MathF.Log((1f - PedalResponse.FullPushShare) / 0.02f));
 }

@@ -15,17 +15,12 @@ namespace CityCab.Platform.Vehicles;
 /// </summary>
 public sealed class VehicleBody : Behaviour
 {
-    /// <summary>Share of top speed up to which full throttle pushes with the full acceleration.</summary>
-    public const float FullPushShare = 0.92f;
-
     private const float Gravity = 9.81f;
     private const float LateralStiffness = 0.45f;
-    private const float CoastDeceleration = 0.9f;
-    private const float StandstillSpeed = 0.4f;
     private const float HandbrakeDeceleration = 7f;
     private const float UprightStrength = 2.5f;
     private const float TiltDamping = 1.2f;
-    private const float SweepSkin = 0.08f;
+    private const float MaxRollFrequency = 2.8f;
     private const float BrakeLightGlow = 3f;
     private const float TailLightGlow = 0.35f;
 
@@ -35,7 +30,9 @@ public sealed class VehicleBody : Behaviour
     private VehicleController? controller;
     private float springRate;
     private float damperRate;
+    private float antiRollRate;
     private float rideAnchorHeight;
+    private float visualOffsetX;
     private float steerInput;
     private float rpm;
     private float brakeGlow = -1f;
@@ -92,11 +89,16 @@ public sealed class VehicleBody : Behaviour
         var omega = 2f * MathF.PI * spec.SuspensionFrequency;
         springRate = cornerMass * omega * omega;
         damperRate = 2f * spec.SuspensionDamping * MathF.Sqrt(springRate * cornerMass);
+        // Springs and bar together must keep the body's roll slow enough for the 0.02 s step, or a
+        // hard corner sets the car rocking until it rolls over.
+        var stiffest = cornerMass * MathF.Pow(2f * MathF.PI * MaxRollFrequency, 2f);
+        antiRollRate = Math.Clamp(springRate * spec.AntiRoll, 0f, MathF.Max(0f, (stiffest - springRate) / 2f));
         var staticCompression = MathF.Min(Gravity / (omega * omega), spec.SuspensionLength * 0.8f);
         rideAnchorHeight = spec.WheelRadius + spec.SuspensionLength - staticCompression;
 
         var x = spec.Track / 2f;
         var z = spec.Wheelbase / 2f;
+        visualOffsetX = VehicleBuilder.WheelOffsetX(spec);
         wheels =
         [
             new Wheel(new Vector3(-x, rideAnchorHeight, z), true, true, Visual(wheelVisuals, 0)),
@@ -178,7 +180,7 @@ public sealed class VehicleBody : Behaviour
             return;
         }
 
-        var grounded = CastWheels(rb, pos, rot, up, dt);
+        var grounded = CastWheels(rb, pos, rot, up);
         IsGrounded = grounded > 0;
         ApplyAntiRoll(rb, pos, rot, up);
         if (grounded > 0)
@@ -196,7 +198,7 @@ public sealed class VehicleBody : Behaviour
         rb.AddForce(-velocity * (velocity.Length() * Spec.DragArea));
         KeepUpright(rb, up);
         UpdateRpm(input, dt, grounded > 0);
-        GuardAgainstTunnelling(rb, pos, rot, dt);
+        TunnellingGuard.Apply(Physics, rb, Spec, pos, rot, dt);
     }
 
     protected internal override void OnUpdate()
@@ -217,7 +219,8 @@ public sealed class VehicleBody : Behaviour
             }
 
             var drop = w.IsGrounded ? Spec.SuspensionLength - w.Compression : Spec.SuspensionLength;
-            w.Visual.LocalPosition = w.Anchor - new Vector3(0f, drop, 0f);
+            var visualX = w.IsLeft ? -visualOffsetX : visualOffsetX;
+            w.Visual.LocalPosition = new Vector3(visualX, w.Anchor.Y - drop, w.Anchor.Z);
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.SpinAngle);
             w.Visual.LocalRotation = w.IsFront ? MathUtil.Yaw(SteerAngle) * spin : spin;
         }
@@ -244,7 +247,7 @@ public sealed class VehicleBody : Behaviour
         SteerAngle = steerInput * Spec.MaxSteerAngle * (1f + (Spec.HighSpeedSteer - 1f) * speedShare);
     }
 
-    private int CastWheels(RigidBody rb, Vector3 pos, Quaternion rot, Vector3 up, float dt)
+    private int CastWheels(RigidBody rb, Vector3 pos, Quaternion rot, Vector3 up)
     {
         var grounded = 0;
         var reach = Spec.SuspensionLength + Spec.WheelRadius;
@@ -280,7 +283,6 @@ public sealed class VehicleBody : Behaviour
             }
         }
 
-        _ = dt;
         return grounded;
     }
 
@@ -290,7 +292,7 @@ public sealed class VehicleBody : Behaviour
         {
             var left = wheels[axle];
             var right = wheels[axle + 1];
-            var force = (left.Compression - right.Compression) * springRate * Spec.AntiRoll;
+            var force = (left.Compression - right.Compression) * antiRollRate;
             if (left.IsGrounded)
             {
                 rb.AddForceAtPosition(up * force, pos + Vector3.Transform(left.Anchor, rot));
@@ -307,44 +309,11 @@ public sealed class VehicleBody : Behaviour
         in VehicleInput input, int grounded, float dt)
     {
         var mass = Spec.Mass;
-        var drive = 0f;
-        var brake = 0f;
-        IsReversing = false;
-        if (input.Throttle > 0.01f)
-        {
-            if (ForwardSpeed < -StandstillSpeed)
-            {
-                brake = Spec.BrakeDeceleration * input.Throttle;
-            }
-            else
-            {
-                drive = Spec.Acceleration * input.Throttle * Taper(ForwardSpeed, Spec.TopSpeed)
-                    + input.Throttle * Resistance(ForwardSpeed) / mass;
-            }
-        }
-
-        if (input.Brake > 0.01f)
-        {
-            if (ForwardSpeed > StandstillSpeed)
-            {
-                brake += Spec.BrakeDeceleration * input.Brake;
-            }
-            else if (input.Throttle <= 0.01f)
-            {
-                drive = -(Spec.ReverseAcceleration * input.Brake * Taper(-ForwardSpeed, Spec.ReverseTopSpeed)
-                    + input.Brake * Resistance(ForwardSpeed) / mass);
-                IsReversing = true;
-            }
-        }
-
-        var coasting = input.Throttle <= 0.01f && input.Brake <= 0.01f;
-        if (coasting)
-        {
-            brake = CoastDeceleration;
-        }
-
-        IsBraking = (input.Brake > 0.01f && ForwardSpeed > StandstillSpeed) || input.Handbrake
-            || (input.Throttle > 0.01f && ForwardSpeed < -StandstillSpeed);
+        var pedals = PedalResponse.For(Spec, input, ForwardSpeed);
+        var drive = pedals.Drive;
+        var brake = pedals.Brake;
+        IsBraking = pedals.IsBraking;
+        IsReversing = pedals.IsReversing;
 
         var cornerMass = mass / grounded;
         var comHeight = Spec.CenterOfMass.Y;
@@ -389,14 +358,6 @@ public sealed class VehicleBody : Behaviour
         }
     }
 
-    /// <summary>Full push up to <see cref="FullPushShare"/> of the top speed, then easing to none at it.</summary>
-    private static float Taper(float speed, float top) =>
-        MathUtil.Clamp01((top - speed) / (top * (1f - FullPushShare)));
-
-    /// <summary>Drag and rolling resistance at a speed (N); the engine's full push overcomes them.</summary>
-    private float Resistance(float speed) =>
-        Spec.DragArea * speed * speed + Spec.RollingResistance * Gravity * Spec.Mass;
-
     private void KeepUpright(RigidBody rb, Vector3 up)
     {
         var axis = Vector3.Cross(up, Vector3.UnitY);
@@ -424,55 +385,5 @@ public sealed class VehicleBody : Behaviour
         }
 
         rpm = MathUtil.MoveTowards(rpm, target, 2.5f * dt);
-    }
-
-    /// <summary>
-    /// Keeps a fast car from passing through a thin wall between two physics steps: rays along the
-    /// motion from the chassis find the obstacle ahead and the speed into it is cut to what reaches it.
-    /// Light loose props are left to the contacts so the car can knock them over.
-    /// </summary>
-    private void GuardAgainstTunnelling(RigidBody rb, Vector3 pos, Quaternion rot, float dt)
-    {
-        var velocity = rb.Velocity;
-        var speed = velocity.Length();
-        var travel = speed * dt;
-        if (travel < 0.05f)
-        {
-            return;
-        }
-
-        var dir = velocity / speed;
-        var right = Vector3.Transform(Vector3.UnitX, rot);
-        var forward = Vector3.Transform(Vector3.UnitZ, rot);
-        var up = Vector3.Transform(Vector3.UnitY, rot);
-        var half = Spec.ChassisSize * 0.5f;
-        var extent = MathF.Abs(Vector3.Dot(dir, forward)) * half.Z + MathF.Abs(Vector3.Dot(dir, right)) * half.X
-            + MathF.Abs(Vector3.Dot(dir, up)) * half.Y;
-        var middle = pos + up * (Spec.GroundClearance + half.Y);
-        var sideways = Vector3.Cross(up, dir);
-        sideways = sideways.LengthSquared() < 1e-6f ? right : Vector3.Normalize(sideways);
-        var width = MathF.Abs(Vector3.Dot(sideways, right)) * half.X + MathF.Abs(Vector3.Dot(sideways, forward)) * half.Z;
-        for (var i = -1; i <= 1; i++)
-        {
-            var origin = middle + sideways * (width * 0.85f * i);
-            if (!Physics.Raycast(origin, dir, extent + travel + SweepSkin, out var hit, ~0, rb)
-                || hit.Collider.AttachedBody is { IsKinematic: false } other && other.Mass < Spec.Mass * 0.5f)
-            {
-                continue;
-            }
-
-            var room = MathF.Max(0f, hit.Distance - extent - SweepSkin);
-            var n = hit.Normal;
-            var into = -Vector3.Dot(velocity, n);
-            if (into > 0f && into * dt > room)
-            {
-                velocity += n * (into - room / dt);
-            }
-        }
-
-        if (velocity != rb.Velocity)
-        {
-            rb.Velocity = velocity;
-        }
     }
 }

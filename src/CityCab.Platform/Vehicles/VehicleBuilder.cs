@@ -81,6 +81,11 @@ public static class VehicleBuilder
         return o.AddComponent(new DriveCameraRig { Target = target });
     }
 
+    /// <summary>How far from the centre line the wheels are drawn: on the track, or flush with the
+    /// body's flank when the track is narrower, so the tyres show beside the body.</summary>
+    public static float WheelOffsetX(CarSpec spec) =>
+        MathF.Max(spec.Track / 2f, spec.ChassisSize.X / 2f - spec.WheelWidth / 2f + 0.03f);
+
     private static (SceneObject?[] Wheels, Renderable[] Lights) AddModel(Scene scene, SceneObject root, CarSpec spec,
         Action<Scene, SceneObject>? bodyModel)
     {
@@ -96,7 +101,7 @@ public static class VehicleBuilder
         }
 
         var wheels = new SceneObject?[4];
-        var x = spec.Track / 2f;
+        var x = WheelOffsetX(spec);
         var z = spec.Wheelbase / 2f;
         for (var i = 0; i < 4; i++)
         {
@@ -126,11 +131,11 @@ public static class VehicleBuilder
         var w = spec.WheelWidth;
         wheel.AddComponent(new Renderable { Shape = MeshShape.Wheel, Size = new Vector3(w, d, d), Color = TyreColor, Material = "rubber" });
         var outward = position.X < 0 ? -1f : 1f;
-        CarParts.Part(scene, wheel, "Rim", MeshShape.Wheel, new Vector3(outward * 0.01f, 0f, 0f), new Vector3(w + 0.01f, d * 0.62f, d * 0.62f), RimColor, "chrome");
+        CarParts.Part(scene, wheel, "Rim", MeshShape.Wheel, new Vector3(outward * 0.01f, 0f, 0f), new Vector3(w + 0.01f, d * 0.62f, d * 0.62f), RimColor, "metal");
         // Crossed spokes make the rolling visible.
-        CarParts.Box(scene, wheel, "Spoke_A", new Vector3(outward * 0.02f, 0f, 0f), new Vector3(w + 0.03f, d * 0.6f, 0.07f), SpokeColor, "chrome");
-        CarParts.Box(scene, wheel, "Spoke_B", new Vector3(outward * 0.02f, 0f, 0f), new Vector3(w + 0.03f, 0.07f, d * 0.6f), SpokeColor, "chrome");
-        CarParts.Part(scene, wheel, "Hub", MeshShape.Wheel, new Vector3(outward * 0.03f, 0f, 0f), new Vector3(w + 0.03f, d * 0.16f, d * 0.16f), TyreColor, "chrome");
+        CarParts.Box(scene, wheel, "Spoke_A", new Vector3(outward * 0.02f, 0f, 0f), new Vector3(w + 0.03f, d * 0.6f, 0.07f), SpokeColor, "metal");
+        CarParts.Box(scene, wheel, "Spoke_B", new Vector3(outward * 0.02f, 0f, 0f), new Vector3(w + 0.03f, 0.07f, d * 0.6f), SpokeColor, "metal");
+        CarParts.Part(scene, wheel, "Hub", MeshShape.Wheel, new Vector3(outward * 0.03f, 0f, 0f), new Vector3(w + 0.03f, d * 0.16f, d * 0.16f), TyreColor, "metal");
         return wheel;
     }
 }

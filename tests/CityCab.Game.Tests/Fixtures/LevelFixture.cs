@@ -22,7 +22,7 @@ namespace CityCab.Game.Tests.Fixtures;
 /// level scene is loaded (its load step has run; no frame yet).
 /// </summary>
 /// <remarks>
-/// Objects, by name: "Car0", "Car1" (tag "Player", inactive, RigidBody + BoxCollider, turned 30°),
+/// Objects, by name: "Ground" (a 600 m square floor at y 0), "Car0", "Car1" (tag "Player", inactive, RigidBody + BoxCollider, turned 30°),
 /// "Spawn1".."Spawn20", "Level1".."Level20" (inactive), "Light0", "Light1" (inactive), "time" (tag
 /// "time": <see cref="Timer"/> disabled, ringing AudioSource disabled) with label "TimerText",
 /// "PassangersLabel" (text "0/0"), "CheckpointPassangerOff", "MiniMap", "MobImg" (inactive), "UiFull",
@@ -54,6 +54,7 @@ public sealed class LevelFixture
     public static readonly Quaternion CarSceneRotation = MathUtil.Yaw(30f);
 
     private readonly Action<Scene>? extras;
+    private readonly Action<GameManager>? configure;
     private readonly int seed;
     private readonly int skyCount;
 
@@ -64,8 +65,9 @@ public sealed class LevelFixture
     /// <param name="seed">Seed of the controller's random sky.</param>
     /// <param name="skyCount">How many of <see cref="Skies"/> the scene offers (1 to 3).</param>
     /// <param name="extras">Adds objects to the level scene before the controller's object is made.</param>
+    /// <param name="configure">Changes the controller's wiring before its object is made.</param>
     public LevelFixture(int level, int car = 0, SettingsStore? settings = null, int seed = 1,
-        int skyCount = 3, Action<Scene>? extras = null)
+        int skyCount = 3, Action<Scene>? extras = null, Action<GameManager>? configure = null)
     {
         GameRegistry.ResetToProgramStart();
         MainMenu.levelNumber = level;
@@ -73,6 +75,7 @@ public sealed class LevelFixture
         this.seed = seed;
         this.skyCount = skyCount;
         this.extras = extras;
+        this.configure = configure;
         Settings = settings ?? SettingsStore.InMemory();
         Host = new TestHost(Settings);
         Host.Engine.Scenes.Register(new DelegateSceneBuilder(GameManager.MenuScene, BuildMenu, "menu"));
@@ -181,6 +184,9 @@ public sealed class LevelFixture
     private void BuildLevel(Scene scene)
     {
         scene.Render.Skybox = SceneSky;
+        var ground = scene.CreateObject("Ground");
+        ground.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(600f, 1f, 600f);
         var cars = new SceneObject[2];
         for (var k = 0; k < cars.Length; k++)
         {
@@ -197,7 +203,7 @@ public sealed class LevelFixture
         for (var n = 1; n <= LevelCount; n++)
         {
             spawns[n - 1] = scene.CreateObject("Spawn" + n);
-            spawns[n - 1].Position = new Vector3(10f * n, 0.5f, 5f);
+            spawns[n - 1].Position = new Vector3(10f * n, 1f, 5f);
             levels[n - 1] = Inactive(scene, "Level" + n);
         }
 
@@ -253,6 +259,7 @@ public sealed class LevelFixture
             DriveSteering = steering,
             SkyRandom = new Random(seed),
         };
+        configure?.Invoke(game);
         scene.CreateObject("GameManager").AddComponent(game);
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
@@ -52,6 +54,40 @@ public sealed class GameRegistryTests
         Assert.Null(Timer.instan);
         Assert.Null(AudioManager.instance);
         Assert.Equal(MobileInputMode.TouchScreen, VehicleSettings.Instance.MobileInputMode);
+    }
+
+    [Fact]
+    public void Every_class_wide_field_of_the_game_is_one_the_reset_knows()
+    {
+        // The registry's table: a new class-wide field needs a line in ResetToProgramStart and here.
+        string[] known =
+        [
+            "MainMenu.levelNumber", "MainMenu.selectedPlayer", "MainMenu.Coins", "MainMenu.xps", "MainMenu.instance",
+            "GameManager.Instance", "GameManager.Coins", "GameManager.RespawnLimitNum", "GameManager.CurrentCar",
+            "GameManager.CoinsIsSpended", "GameManager.NoOfPassangers", "CoinsCollector.PickedCoins",
+            "DropTrigger.ounter", "RingsTrigger.counter", "RingsTrigger.off", "RingsTrigger.Instance",
+            "MyStaticMannager.Timmer", "MyStaticMannager.TimeUp", "MyStaticMannager.minutes",
+            "MyStaticMannager.seconds", "MyStaticMannager.miliSec", "LoadingManager.levelload",
+            "LoadingManager.Instance", "Timer.instan", "AudioManager.instance",
+        ];
+        var found = new List<string>();
+        foreach (var type in typeof(GameManager).Assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
+            {
+                continue;
+            }
+
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsLiteral && !field.IsInitOnly)
+                {
+                    found.Add(type.Name + "." + field.Name);
+                }
+            }
+        }
+
+        Assert.Equal(known.Order(), found.Order());
     }
 
     [Fact]

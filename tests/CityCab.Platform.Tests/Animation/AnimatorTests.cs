@@ -260,6 +260,69 @@ public sealed class AnimatorTests
         Assert.True(animator.ApplyRootMotion);
     }
 
+    /// <summary>The get-out state's end frees the character from the car, as the boarding package's hook does.</summary>
+    private sealed class LeaveCarHook : AnimatorStateHook
+    {
+        public override void OnStateExit(Animator animator) => animator.Object.SetParent(null);
+    }
+
+    [Fact]
+    public void A_character_walks_gets_in_by_its_door_side_sits_and_gets_out_again()
+    {
+        var c = new AnimatorController("character");
+        var noRootMotion = new RootMotionOffHook();
+        var idle = c.AddState("Idle", loop: true);
+        var walk = c.AddState("Walk", loop: true).WithRootMotion(new Vector3(0, 0, 1.2f));
+        var inLeft = c.AddState("GetInLeft", length: 0.5f).WithHook(noRootMotion);
+        var inRight = c.AddState("GetInRight", length: 0.5f).WithHook(noRootMotion);
+        var inside = c.AddState("Inside", loop: true).WithHook(noRootMotion);
+        var getOut = c.AddState("GetOut", length: 0.5f).WithHook(noRootMotion).WithHook(new LeaveCarHook());
+        idle.AddTransition(walk).WhenFalse("Idling");
+        walk.AddTransition(idle).WhenTrue("Idling");
+        foreach (var onFoot in new[] { idle, walk })
+        {
+            onFoot.AddTransition(inLeft).WhenTrue("GetIn").WhenTrue("Left").WhenInt("VehicleType", AnimatorConditionMode.Equal, 0);
+            onFoot.AddTransition(inRight).WhenTrue("GetIn").WhenFalse("Left").WhenInt("VehicleType", AnimatorConditionMode.Equal, 0);
+        }
+
+        inLeft.AddTransition(inside).AfterExitTime();
+        inRight.AddTransition(inside).AfterExitTime();
+        inside.AddTransition(getOut).WhenFalse("GetIn");
+        getOut.AddTransition(idle).AfterExitTime();
+        SceneObject? car = null;
+        var (host, animator) = Make(c, o => car = o.Scene.CreateObject("car"));
+        var me = animator.Object;
+        animator.SetBool("Idling", false);
+        host.Step(5, Frame); // one transition frame, then 1 s of walking
+        AssertNear(new Vector3(0, 0, 1.2f), me.Position);
+
+
+        animator.SetBool("Idling", true);
+        host.Step(1, Frame); // stands: the walk's own transitions come first
+        Assert.Equal("Idle", animator.CurrentStateName);
+        me.SetParent(car);
+        animator.SetInteger("VehicleType", 0);
+        animator.SetFloat("SeatHeight", 0.4f);
+        animator.SetBool("Left", true);
+        animator.SetBool("GetIn", true);
+        host.Step(1, Frame);
+        Assert.Equal("GetInLeft", animator.CurrentStateName);
+        Assert.False(animator.ApplyRootMotion);
+        host.Step(2, Frame);
+        Assert.Equal("Inside", animator.CurrentStateName);
+        host.Step(4, Frame);
+        Assert.Equal("Inside", animator.CurrentStateName);
+        Assert.Same(car, me.Parent);
+
+        animator.SetBool("GetIn", false);
+        host.Step(1, Frame);
+        Assert.Equal("GetOut", animator.CurrentStateName);
+        host.Step(2, Frame);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Null(me.Parent);
+        Assert.True(animator.ApplyRootMotion);
+    }
+
     [Fact]
     public void Root_turn_swings_forward_toward_right()
     {
@@ -342,6 +405,39 @@ public sealed class AnimatorTests
         AssertNear(MathUtil.FromEulerDegrees(new Vector3(30, 0, 0)), arm.LocalRotation);
         host.Step(6, Frame); // 2.5 s: a quarter into the second play
         AssertNear(quarter, arm.LocalRotation);
+    }
+
+    [Fact]
+    public void Clip_events_fire_once_per_play_as_their_time_passes()
+    {
+        var calls = new List<string>();
+        var ring = new AnimationClip("call")
+            .AddEvent(0.5f, _ => calls.Add("ring"))
+            .AddEvent(0f, a => calls.Add("start " + a.CurrentStateName))
+            .AddEvent(1f, _ => calls.Add("end"));
+        var c = new AnimatorController();
+        var idle = c.AddState("Idle", loop: true);
+        var once = c.AddState("Once").WithClip(ring);
+        var loop = c.AddState("Loop", loop: true).WithClip(ring);
+        idle.AddTransition(once).WhenTrue("Call");
+        once.AddTransition(loop).WhenTrue("Again");
+        var (host, animator) = Make(c);
+
+        animator.SetBool("Call", true);
+        host.Step(1, Frame);
+        Assert.Equal(new[] { "start Once" }, calls);
+        host.Step(8, Frame); // past its end: the end fires once
+        Assert.Equal(new[] { "start Once", "ring", "end" }, calls);
+
+        calls.Clear();
+        host.Engine.Time.TimeScale = 0;
+        animator.SetBool("Again", true);
+        host.Step(8, Frame);
+        Assert.Empty(calls);
+        host.Engine.Time.TimeScale = 1;
+        host.Step(1, Frame); // enters the looping state
+        host.Step(8, Frame); // two plays of 1 s
+        Assert.Equal(new[] { "start Loop", "ring", "end", "start Loop", "ring", "end", "start Loop" }, calls);
     }
 
     [Fact]

@@ -27,6 +27,15 @@ public sealed class DelayedCallAndSequenceTests
             Invoke(nameof(Sf), 0f); // a call scheduled by a call waits for the next frame
         }
 
+        public IEnumerable<float> HideSelf()
+        {
+            yield return Sequence.NextFrame;
+            Object.SetActive(false);
+            Calls!.Add("hidden");
+            yield return Sequence.NextFrame;
+            Calls!.Add("after");
+        }
+
         public IEnumerable<float> Counting(string id, float wait)
         {
             for (var i = 0; ; i++)
@@ -114,6 +123,17 @@ public sealed class DelayedCallAndSequenceTests
         c.Object.Parent.SetActive(true);
         host.Step(3, 0.1f);
         Assert.Equal(3, log.Count);
+    }
+
+    [Fact]
+    public void A_sequence_that_deactivates_its_own_object_ends_there()
+    {
+        var (host, c, log) = Make();
+        var s = c.Run(c.HideSelf());
+        host.Step(4, 0.1f);
+        Assert.Equal(new[] { "hidden" }, log);
+        Assert.True(s.IsFinished);
+        Assert.Equal(0, host.Scene.Sequences.Count);
     }
 
     [Fact]

@@ -123,6 +123,26 @@ public sealed class LifecycleTests
         Assert.Single(w.Marks);
     }
 
+    private sealed class TagSeeker : Behaviour
+    {
+        public SceneObject? Found { get; private set; }
+
+        protected internal override void OnLoad() => Found = FindWithTag("time");
+    }
+
+    [Fact]
+    public void A_load_step_sees_objects_created_after_its_own()
+    {
+        var host = new TestHost();
+        TagSeeker? seeker = null;
+        host.Load(scene =>
+        {
+            seeker = scene.CreateObject("controller").AddComponent<TagSeeker>();
+            scene.CreateObject("clock").Tag = "time";
+        });
+        Assert.NotNull(seeker!.Found);
+    }
+
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {

@@ -78,5 +78,7 @@ public sealed class TimeAndStepTests
         Assert.Equal(0.2f, counter.FrameDelta);
         time.TimeScale = -1; // read as 0
         Assert.Equal(0f, time.TimeScale);
+        time.TimeScale = float.NaN;
+        Assert.Equal(0f, time.TimeScale);
     }
 }

@@ -90,6 +90,19 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void An_object_cannot_become_its_own_ancestor()
+    {
+        var scene = NewScene();
+        var car = scene.CreateObject("car");
+        var seat = scene.CreateObject("seat", car);
+        Assert.Throws<InvalidOperationException>(() => car.SetParent(seat));
+        Assert.Throws<InvalidOperationException>(() => car.SetParent(car));
+        Assert.Same(car, seat.Parent);
+        Assert.Null(car.Parent);
+        Assert.Equal(Quaternion.Identity, MathUtil.AxisAngle(Vector3.Zero, 1f));
+    }
+
+    [Fact]
     public void Point_transforms_round_trip_through_a_scaled_rotated_hierarchy()
     {
         var scene = NewScene();

@@ -146,6 +146,16 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_comments_and_a_trailing_comma_loads()
+    {
+        File.WriteAllText(FilePath, "// edited\n{ \"coins\": 250, \"Sound\": \"Off\", }\n", new System.Text.UTF8Encoding(true));
+        var store = SettingsStore.Open(FilePath);
+        Assert.Equal(250, store.GetInt("coins"));
+        Assert.Equal("Off", store.GetString("Sound"));
+        Assert.Empty(CorruptCopies());
+    }
+
+    [Fact]
     public void A_missing_file_with_a_backup_left_restores_the_backup()
     {
         File.WriteAllText(BackupPath, "{ \"levelReached\": 6 }");

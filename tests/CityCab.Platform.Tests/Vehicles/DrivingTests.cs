@@ -150,7 +150,45 @@ public sealed class DrivingTests
         fast.Drive(new VehicleInput(1f, 0f, 1f), 1f);
         Assert.InRange(slowAngle, rig.Car.Spec.MaxSteerAngle * 0.8f, rig.Car.Spec.MaxSteerAngle);
         Assert.True(fast.Car.Body.SteerAngle < slowAngle * 0.5f, $"{fast.Car.Body.SteerAngle:F1} deg at speed, {slowAngle:F1} deg slow");
-        Assert.True(fast.Car.Object.Up.Y > 0.95f, "a full-lock turn at speed keeps the car on its wheels");
+    }
+
+    public static TheoryData<string, CarSpec> Cornering => new()
+    {
+        { "sedan", DrivingRig.Sedan },
+        {
+            "stiff sports car", DrivingRig.Sedan with
+            {
+                TopSpeedKmh = 245f, Grip = 1.45f, SuspensionFrequency = 2.3f, AntiRoll = 0.8f, Downforce = 0.7f,
+                ChassisSize = new Vector3(1.92f, 0.55f, 4.4f), GroundClearance = 0.22f, CenterOfMass = new Vector3(0f, 0.32f, 0f),
+            }
+        },
+        {
+            "tall van", DrivingRig.Sedan with
+            {
+                Mass = 2300f, ChassisSize = new Vector3(1.96f, 1f, 5f), CabinSize = new Vector3(1.94f, 0.9f, 3.9f),
+                CenterOfMass = new Vector3(0f, 0.6f, 0f), Grip = 1.05f,
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cornering))]
+    public void Full_lock_and_a_slalom_at_top_speed_keep_the_car_on_its_wheels(string car, CarSpec spec)
+    {
+        var rig = DrivingRig.Create(spec);
+        rig.Body.Velocity = new Vector3(0f, 0f, spec.TopSpeed);
+        var lowest = 1f;
+        for (var turn = 0; turn < 8; turn++)
+        {
+            rig.Car.Input = new VehicleInput(1f, 0f, turn % 2 == 0 ? 1f : -1f, turn == 7);
+            for (var i = 0; i < 60; i++)
+            {
+                rig.Host.Step();
+                lowest = MathF.Min(lowest, rig.Car.Object.Up.Y);
+            }
+        }
+
+        Assert.True(lowest > 0.95f, $"{car} leaned to up.y = {lowest:F2}");
     }
 
     [Fact]

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using CityCab.Game.Frontend;
+using CityCab.Game.Level;
+using CityCab.Game.State;
+using CityCab.Game.World;
+using CityCab.Platform.App;
+using CityCab.Platform.Core;
+
+namespace CityCab.Game.Autoplay;
+
+/// <summary>
+/// Lets the game play itself: whenever the level scene starts it puts an <see cref="AutoDriver"/>
+/// at the wheel, and it tells how the level went: won, failed or unfinished, when, with what coins.
+/// </summary>
+public sealed class AutoplaySession
+{
+    private readonly Engine engine;
+    private readonly Func<Vector3, Vector3, List<Vector3>>? pathfinder;
+    private double startedAt;
+    private double endedAt = -1;
+
+    public AutoplaySession(Engine engine, Func<Vector3, Vector3, List<Vector3>>? pathfinder = null)
+    {
+        this.engine = engine;
+        this.pathfinder = pathfinder;
+        engine.Scenes.SceneActivated += OnSceneActivated;
+        if (engine.ActiveScene is { } scene)
+        {
+            OnSceneActivated(scene);
+        }
+    }
+
+    /// <summary>The session of this run, once the host started autoplay.</summary>
+    public static AutoplaySession? Current { get; private set; }
+
+    /// <summary>Lets the host start autoplay: registers the starter with the host signals.</summary>
+    public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null) =>
+        HostSignals.AutoplayStarter = engine => Current = new AutoplaySession(engine, pathfinder);
+
+    /// <summary>The level being played (as it was when the level scene started).</summary>
+    public int Level { get; private set; }
+
+    /// <summary>The driver now at the wheel, if a level is running.</summary>
+    public AutoDriver? Driver { get; private set; }
+
+    /// <summary>"won", "failed" or "unfinished".</summary>
+    public string Outcome
+    {
+        get
+        {
+            var gm = GameManager.Instance;
+            if (!gm.IsAlive() || Driver is null || !Driver.IsAlive())
+            {
+                return "unfinished";
+            }
+
+            if (gm!.Win)
+            {
+                return "won";
+            }
+
+            return gm.Failed ? "failed" : "unfinished";
+        }
+    }
+
+    /// <summary>True once the level ended and its panel is up (the game has stopped).</summary>
+    public bool IsOver
+    {
+        get
+        {
+            var outcome = Outcome;
+            if (outcome == "unfinished")
+            {
+                return false;
+            }
+
+            if (endedAt < 0)
+            {
+                endedAt = engine.Time.Now;
+            }
+
+            return outcome == "won" || engine.Time.TimeScale == 0;
+        }
+    }
+
+    /// <summary>Game seconds from the level's start to its end (or to now).</summary>
+    public double Seconds => (Outcome != "unfinished" && endedAt >= 0 ? endedAt : engine.Time.Now) - startedAt;
+
+    /// <summary>The closing line of an autoplay run.</summary>
+    public string SummaryLine()
+    {
+        _ = IsOver;
+        var balance = engine.Settings.GetInt(StoredKeys.Coins);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"level {Level}: {Outcome} at {Seconds:0.0} s, earned {CoinsCollector.PickedCoins} coins, balance {balance}");
+    }
+
+    private void OnSceneActivated(Scene scene)
+    {
+        if (scene.Index != 1)
+        {
+            Driver = null;
+            return;
+        }
+
+        Level = MainMenu.levelNumber;
+        startedAt = engine.Time.Now;
+        endedAt = -1;
+        Driver = scene.CreateObject("Autoplay").AddComponent<AutoDriver>();
+        if (pathfinder is not null)
+        {
+            Driver.UsePathfinder(pathfinder);
+        }
+    }
+}

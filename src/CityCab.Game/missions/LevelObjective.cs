@@ -1,0 +1,137 @@
+using System.Numerics;
+using CityCab.Game.Frontend;
+using CityCab.Game.Level;
+using CityCab.Platform.Core;
+using CityCab.Platform.Physics;
+
+namespace CityCab.Game.Missions;
+
+/// <summary>What the player should head for now.</summary>
+/// <param name="Target">The zone, ring or finish object.</param>
+/// <param name="Point">Where to drive: the zone's centre, or a point beyond a finish line.</param>
+/// <param name="StopThere">True for passenger zones, where the car has to wait.</param>
+public readonly record struct Objective(SceneObject Target, Vector3 Point, bool StopThere);
+
+/// <summary>
+/// Works out the current objective of the level being played from its zones: in a fare level the
+/// nearest waiting passenger, or once one is aboard the nearest open drop-off; in a ring level the
+/// next ring of the course (in the order the course was laid), then the finish.
+/// </summary>
+public static class LevelObjective
+{
+    // Reused between calls (everything runs on the main thread), so asking every frame allocates nothing.
+    private static readonly List<PickTrigger> Picks = new();
+    private static readonly List<DropTrigger> Drops = new();
+    private static readonly List<RingsTrigger> Rings = new();
+    private static readonly List<TriggerCheck> Lines = new();
+    private static readonly List<FinishAnimation> Platforms = new();
+    private static readonly List<Win> Delayed = new();
+
+    /// <summary>The objective for a car at <paramref name="carPosition"/>, or null when nothing is left.</summary>
+    public static Objective? Current(Vector3 carPosition)
+    {
+        var level = MainMenu.levelNumber;
+        var levels = GameManager.Instance?.Levels;
+        if (levels is null || level < 1 || level > levels.Length || !levels[level - 1].IsAlive())
+        {
+            return null;
+        }
+
+        var root = levels[level - 1];
+        return level <= 10 ? Fare(root, carPosition) : Course(root, carPosition);
+    }
+
+    private static Objective? Fare(SceneObject root, Vector3 here)
+    {
+        var scene = root.Scene;
+        var pickedUp = 0;
+        scene.FindAll(Picks);
+        scene.FindAll(Drops);
+        foreach (var p in Picks)
+        {
+            if (p.Object.ActiveInHierarchy && p.Object.IsSelfOrDescendantOf(root) && !Armed(p.Object))
+            {
+                pickedUp++;
+            }
+        }
+
+        var zone = pickedUp > DropTrigger.ounter
+            ? Nearest(Drops, root, here)
+            : Nearest(Picks, root, here);
+        return zone is null ? null : new Objective(zone, zone.Position, true);
+    }
+
+    private static Objective? Course(SceneObject root, Vector3 here)
+    {
+        var scene = root.Scene;
+        scene.FindAll(Rings);
+        foreach (var ring in Rings)
+        {
+            if (ring.IsAlive() && ring.Object.ActiveInHierarchy && ring.Object.IsSelfOrDescendantOf(root))
+            {
+                return new Objective(ring.Object, ring.Object.Position, false);
+            }
+        }
+
+        var finish = FirstActive(Lines, root) ?? FirstActive(Platforms, root) ?? FirstActive(Delayed, root);
+        if (finish is null)
+        {
+            return null;
+        }
+
+        // Drive through a finish line and on, so the car leaves it on the far side.
+        var across = finish.Forward;
+        across.Y = 0;
+        var toward = finish.Position - here;
+        toward.Y = 0;
+        if (across.LengthSquared() < 1e-4f)
+        {
+            across = toward.LengthSquared() < 1e-4f ? Vector3.UnitZ : toward;
+        }
+        else if (Vector3.Dot(across, toward) < 0)
+        {
+            across = -across;
+        }
+
+        return new Objective(finish, finish.Position + Vector3.Normalize(across) * 14f, false);
+    }
+
+    private static bool Armed(SceneObject zone) => zone.GetComponent<BoxCollider>() is { Enabled: true };
+
+    private static SceneObject? Nearest<T>(List<T> zones, SceneObject root, Vector3 here) where T : Behaviour
+    {
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var z in zones)
+        {
+            var o = z.Object;
+            if (!o.ActiveInHierarchy || !o.IsSelfOrDescendantOf(root) || !Armed(o))
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(o.Position, here);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = o;
+            }
+        }
+
+        return best;
+    }
+
+    private static SceneObject? FirstActive<T>(List<T> list, SceneObject root) where T : Behaviour
+    {
+        root.Scene.FindAll(list);
+        foreach (var b in list)
+        {
+            if (b.Object.ActiveInHierarchy && b.Object.IsSelfOrDescendantOf(root))
+            {
+                return b.Object;
+            }
+        }
+
+        return null;
+    }
+}

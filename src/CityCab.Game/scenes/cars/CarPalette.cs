@@ -1,0 +1,16 @@
+using System.Numerics;
+using CityCab.Platform.Vehicles;
+
+namespace CityCab.Game.Scenes.Cars;
+
+/// <summary>Colours shared by the garage's car models.</summary>
+internal static class CarPalette
+{
+    public static readonly Vector4 Glass = new(0.16f, 0.22f, 0.3f, 0.85f);
+    public static readonly Vector4 Trim = CarParts.Rgb(34, 35, 38);
+    public static readonly Vector4 Chrome = CarParts.Rgb(205, 210, 216);
+    public static readonly Vector4 Headlight = CarParts.Rgb(255, 246, 214);
+    public static readonly Vector4 Indicator = CarParts.Rgb(255, 150, 30);
+    public static readonly Vector4 Plate = CarParts.Rgb(236, 236, 226);
+    public static readonly Vector4 Interior = CarParts.Rgb(52, 46, 44);
+}

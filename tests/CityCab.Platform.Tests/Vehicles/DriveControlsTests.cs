@@ -1,0 +1,148 @@
+using System.Numerics;
+using CityCab.Platform.Core;
+using CityCab.Platform.Hosting;
+using CityCab.Platform.Ui;
+using CityCab.Platform.Vehicles;
+using CityCab.Platform.Vehicles.Controls;
+
+namespace CityCab.Platform.Tests.Vehicles;
+
+/// <summary>The on-screen controls read the shared vehicle settings, so these tests run one at a time.</summary>
+[Collection(nameof(VehicleSettingsCollection))]
+public sealed class DriveControlsTests : IDisposable
+{
+    private readonly TestHost host = new();
+    private DriveControls controls = null!;
+    private VehicleController car = null!;
+
+    public DriveControlsTests()
+    {
+        Reset();
+        host.Load(s =>
+        {
+            DrivingRig.Box(s, "street", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+            car = VehicleBuilder.Build(s, DrivingRig.Sedan, "car");
+            var canvas = s.CreateObject("UiFull");
+            canvas.AddComponent(new UiCanvas());
+            canvas.AddComponent(new UiRect { Stretch = true });
+            controls = DriveControlsFactory.Create(s, canvas);
+        });
+        host.Run(0.5f);
+    }
+
+    public void Dispose() => Reset();
+
+    [Theory]
+    [InlineData(MobileInputMode.TouchScreen, "ArrowControls", "WheelControls")]
+    [InlineData(MobileInputMode.SteeringWheel, "WheelControls", "ArrowControls")]
+    public void The_mode_shows_only_its_own_control_set(MobileInputMode mode, string shown, string hidden)
+    {
+        VehicleSettings.Instance.MobileInputMode = mode;
+        host.Step();
+        Assert.True(host.Find(shown).ActiveInHierarchy);
+        Assert.False(host.Find(hidden).ActiveInHierarchy);
+        Assert.Equal(mode, controls.ShownMode);
+        Assert.True(host.Find("HandbrakeButton").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(MobileInputMode.TouchScreen, "GasButton")]
+    [InlineData(MobileInputMode.SteeringWheel, "GasPedal")]
+    public void Holding_the_gas_control_with_the_pointer_drives_the_players_car(MobileInputMode mode, string gas)
+    {
+        VehicleSettings.Instance.MobileInputMode = mode;
+        host.Step();
+        HoldPointerOn(gas);
+        host.Run(2f);
+        Assert.Equal(1f, controls.Throttle);
+        Assert.True(car.ForwardSpeed > 5f, $"{car.ForwardSpeed:F2} m/s");
+
+        host.Engine.Input.PointerHeld = false;
+        host.Step(2);
+        Assert.Equal(0f, controls.Throttle);
+    }
+
+    [Fact]
+    public void Arrow_buttons_steer_only_while_held_and_only_in_their_own_mode()
+    {
+        HoldPointerOn("SteerRightButton");
+        host.Step(2);
+        Assert.Equal(1f, controls.Steer);
+        HoldPointerOn("SteerLeftButton");
+        host.Step(2);
+        Assert.Equal(-1f, controls.Steer);
+
+        VehicleSettings.Instance.MobileInputMode = MobileInputMode.SteeringWheel;
+        host.Step(2);
+        Assert.Equal(0f, controls.Steer);
+    }
+
+    [Fact]
+    public void Dragging_the_steering_wheel_clockwise_steers_right_and_it_springs_back_when_let_go()
+    {
+        VehicleSettings.Instance.MobileInputMode = MobileInputMode.SteeringWheel;
+        host.Step();
+        var centre = Centre("SteeringWheel");
+        var input = host.Engine.Input;
+        input.PointerPosition = centre + new Vector2(0f, -100f); // top of the rim
+        input.PointerHeld = true;
+        host.Step();
+        input.PointerPosition = centre + new Vector2(100f, 0f); // a quarter turn clockwise
+        host.Step();
+        var wheel = host.Find("SteeringWheel").GetComponent<SteeringWheelControl>()!;
+        Assert.InRange(wheel.Angle, 89f, 91f);
+        Assert.InRange(controls.Steer, 0.5f, 0.6f);
+
+        input.PointerHeld = false;
+        host.Run(1f);
+        Assert.Equal(0f, controls.Steer);
+    }
+
+    [Fact]
+    public void The_steering_side_moves_the_steering_controls_to_the_right()
+    {
+        Assert.True(Centre("SteerLeftButton").X < 640f && Centre("GasButton").X > 640f);
+        VehicleSettings.Instance.SteeringSide = 1;
+        host.Step();
+        Assert.True(Centre("SteerLeftButton").X > 640f, "arrows on the right");
+        Assert.True(Centre("SteerLeftButton").X < Centre("SteerRightButton").X, "left arrow still left of right arrow");
+        Assert.True(Centre("GasButton").X < 640f, "pedals on the left");
+        VehicleSettings.Instance.SteeringSide = 0;
+        host.Step();
+        Assert.True(Centre("SteerLeftButton").X < 640f);
+    }
+
+    [Fact]
+    public void The_reset_button_puts_the_players_car_back_on_its_wheels()
+    {
+        car.Object.SetPositionAndRotation(new Vector3(0f, 1.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        host.Run(2f);
+        Assert.True(car.Object.Up.Y < -0.9f);
+        Assert.True(host.Click("ResetCarButton"));
+        host.Run(1f);
+        Assert.True(car.Object.Up.Y > 0.99f);
+    }
+
+    private static void Reset()
+    {
+        VehicleSettings.Instance.MobileInputMode = MobileInputMode.TouchScreen;
+        VehicleSettings.Instance.SteeringSide = 0;
+    }
+
+    private Vector2 Centre(string name)
+    {
+        var r = host.Find(name).GetComponent<UiRect>()!.Resolve();
+        return new Vector2(r.X + r.Z / 2f, r.Y + r.W / 2f);
+    }
+
+    private void HoldPointerOn(string name)
+    {
+        var input = host.Engine.Input;
+        input.ScreenSize = new Vector2(1920f, 1080f); // pointer in window pixels, layout in reference pixels
+        input.PointerPosition = Centre(name) * 1.5f;
+        input.PointerHeld = true;
+    }
+}
+
+[CollectionDefinition(nameof(VehicleSettingsCollection), DisableParallelization = true)]
+public sealed class VehicleSettingsCollection;
