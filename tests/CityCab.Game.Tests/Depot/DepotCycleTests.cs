@@ -147,13 +147,16 @@ public sealed class DepotCycleTests
         var lying = wing.Position.Y;
         Assert.False(glider.paraglider.GetBool("Rise"));
 
+        // Round and round in the open yard.
         d.Host.Hold(Key.Up);
+        d.Host.Hold(Key.Left);
         Assert.True(d.Host.RunUntil(() => glider.paraglider.GetBool("Rise"), 3f));
         Assert.True(buggy.Object.GetComponent<CarMotor>()!.SpeedMph > 5f);
         d.Host.Run(2.5f);
         Assert.True(wing.Position.Y - buggy.Object.Position.Y > 5f);
 
         d.Host.Release(Key.Up);
+        d.Host.Release(Key.Left);
         d.Host.Hold(Key.Space);
         Assert.True(d.Host.RunUntil(() => !glider.paraglider.GetBool("Rise"), 6f));
         d.Host.Run(3f);

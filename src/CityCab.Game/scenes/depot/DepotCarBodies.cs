@@ -100,7 +100,7 @@ public static class DepotCarBodies
         CarParts.Pair(scene, body, "Seat", MeshShape.Box, new Vector3(d.SeatX, bottom + 0.35f, -0.25f), new Vector3(0.46f, 0.2f, 0.55f), Seat);
         CarParts.Pair(scene, body, "SeatBack", MeshShape.Box, new Vector3(d.SeatX, bottom + 0.7f, -0.55f), new Vector3(0.46f, 0.6f, 0.12f), Seat);
         // Roll cage: four posts and a roof frame.
-        const float cageTop = 1.75f;
+        var cageTop = top + s.CabinSize.Y - 0.1f;
         foreach (var z in new[] { 0.55f, -0.75f })
         {
             CarParts.Pair(scene, body, "CagePost" + (z > 0 ? "F" : "R"), MeshShape.Cylinder, new Vector3(c.X / 2 - 0.05f, (bottom + cageTop) / 2 + 0.1f, z),

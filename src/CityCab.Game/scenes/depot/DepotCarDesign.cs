@@ -75,9 +75,10 @@ public sealed record DepotCarDesign(string Name, int VehicleType, CarSpec Spec, 
     /// <summary>The paramotor buggy: an open frame without doors that carries a paraglider.</summary>
     public static DepotCarDesign Buggy { get; } = new("Car_Buggy", 3, new CarSpec
     {
-        Mass = 700, TopSpeedKmh = 90, Acceleration = 4.5f, Grip = 1.1f, Wheelbase = 2.3f, Track = 1.6f, WheelRadius = 0.42f,
-        WheelWidth = 0.32f, ChassisSize = new Vector3(1.5f, 0.4f, 3.2f), GroundClearance = 0.42f, CabinSize = Vector3.Zero,
-        CenterOfMass = new Vector3(0, 0.5f, 0), SuspensionLength = 0.36f,
+        Mass = 1000, TopSpeedKmh = 90, Acceleration = 4.5f, Grip = 1.1f, Wheelbase = 2.3f, Track = 1.6f, WheelRadius = 0.42f,
+        WheelWidth = 0.32f, ChassisSize = new Vector3(1.6f, 0.55f, 3.3f), GroundClearance = 0.36f,
+        // The roll cage's box also gives the light frame the inertia its springs need.
+        CabinSize = new Vector3(1.5f, 0.85f, 1.5f), CabinOffset = -0.1f, CenterOfMass = new Vector3(0, 0.5f, 0),
     }, BodyStyle.Buggy, new Vector4(0.16f, 0.5f, 0.86f, 1), 0.6f, 0.38f, -0.2f, DoorKind.None);
 
     /// <summary>The spot to the left (true) or right of the car where the driver stands to get in, in car space.</summary>

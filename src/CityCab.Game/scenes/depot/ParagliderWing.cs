@@ -62,11 +62,10 @@ public static class ParagliderWing
         var flying = c.AddState("flying", 3f, loop: true).WithClip(Sway());
         var sinking = c.AddState("sinking", 2.4f).WithClip(Sink());
         c.DefaultState = lying;
+        // A climb or a descent, once begun, plays to its end, so the wing never jumps between poses.
         lying.AddTransition(rising).WhenTrue("Rise");
-        rising.AddTransition(sinking).WhenFalse("Rise");
         rising.AddTransition(flying).AfterExitTime();
         flying.AddTransition(sinking).WhenFalse("Rise");
-        sinking.AddTransition(rising).WhenTrue("Rise");
         sinking.AddTransition(lying).AfterExitTime();
         return c;
     }
