@@ -13,7 +13,7 @@ namespace CityCab.Game.Scenes.Depot;
 /// </summary>
 public static class DepotYard
 {
-    private static readonly Vector4 Asphalt = Rgb(70, 72, 76);
+    private static readonly Vector4 Asphalt = Rgb(92, 94, 98);
     private static readonly Vector4 Grass = Rgb(92, 142, 70);
     private static readonly Vector4 Line = Rgb(235, 235, 225);
     private static readonly Vector4 Yellow = Rgb(246, 196, 30);
