@@ -205,4 +205,23 @@ public sealed class DepotCycleTests
 
         Assert.Equal(0, d.Host.Scene.Index);
     }
+
+    [Fact]
+    public void He_cannot_get_out_where_his_door_opens_onto_the_fence()
+    {
+        var taxi = d.Car("Car_Taxi");
+        d.Board(taxi, 0);
+        // Parked with the driver's side (the car's left, east as it faces south) against the east fence.
+        taxi.Object.Position = new Vector3(DepotLayout.YardHalf.X - 1.1f, 0, 0);
+        d.Host.Step(30);
+        d.TapU();
+        Assert.True(d.DriverAnimator.GetBool("GetIn"));
+        Assert.Equal("No room to get out here", d.Host.Label("StatusLabel"));
+
+        taxi.Object.Position = new Vector3(10f, 0, 0);
+        d.Host.Step(30);
+        d.TapU();
+        Assert.False(d.DriverAnimator.GetBool("GetIn"));
+        Assert.True(d.Host.RunUntil(() => !d.Driver.insideVehicle, 5f));
+    }
 }

@@ -3,6 +3,7 @@ using CityCab.Game.World.Character;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Boarding;
 using CityCab.Platform.Core;
+using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles;
 
@@ -11,7 +12,8 @@ namespace CityCab.Game.Scenes.Depot;
 /// <summary>
 /// Runs the depot around the walking driver: the car he sits in is his to drive with the vehicle
 /// package's controls once he is settled in his seat, every other car (and his, while he gets in or
-/// out) stands with its controller off; he can get out only once his car has nearly stopped; the
+/// out) stands with its controller off; he can get out only once his car has nearly stopped, and not
+/// where his door opens onto a wall or another car (he would end up outside the fence or in it); the
 /// floating "U" hint over his head (tagged "CF") shows while he stands by a car; the status line
 /// says what he can do.
 /// </summary>
@@ -22,6 +24,9 @@ public sealed class DepotSession : Behaviour
 
     /// <summary>Distance from the nearest entry within which the "U" hint shows.</summary>
     public const float HintRange = 3.5f;
+
+    /// <summary>Room needed beyond the exit spot for the driver to stand.</summary>
+    public const float ExitClearance = 0.35f;
 
     private const string InsidePrefix = "inside_";
 
@@ -49,6 +54,7 @@ public sealed class DepotSession : Behaviour
         WalkingToCar,
         GettingIn,
         Parked,
+        Blocked,
         Driving,
         GettingOut,
     }
@@ -99,8 +105,9 @@ public sealed class DepotSession : Behaviour
         }
 
         var mph = SeatedSpeed(seatedIn);
-        // The driver's own step reads U; while the car still rolls it does not run, so U cannot get him out.
-        driver.Enabled = seatedIn is null || mph < StopSpeedMph;
+        var blocked = seatedIn is not null && ExitBlocked(seatedIn);
+        // The driver's own step reads U; while it may not get him out, it does not run.
+        driver.Enabled = seatedIn is null || (mph < StopSpeedMph && !blocked);
 
         var nearCar = seatedIn is null && !driver.usingCar && NearestEntryDistance() <= HintRange;
         if (hint.ActiveSelf != nearCar)
@@ -108,7 +115,7 @@ public sealed class DepotSession : Behaviour
             hint.SetActive(nearCar);
         }
 
-        ShowStatus(seatedIn, settled, nearCar, mph);
+        ShowStatus(seatedIn, settled, nearCar, mph, blocked);
     }
 
     private float SeatedSpeed(BoardableCar? car)
@@ -122,6 +129,20 @@ public sealed class DepotSession : Behaviour
         }
 
         return 0f;
+    }
+
+    /// <summary>True when something solid stands between the car's middle and the spot its driver gets out at.</summary>
+    private bool ExitBlocked(BoardableCar car)
+    {
+        if (driver.Entry() is not { EntryPoint: { } point })
+        {
+            return false;
+        }
+
+        var from = car.Object.Position + car.Object.Up;
+        var to = point.Position + car.Object.Up;
+        var reach = Vector3.Distance(from, to) + ExitClearance;
+        return Physics.Raycast(from, to - from, reach, out _, ~0, car.Object.GetComponent<RigidBody>());
     }
 
     private float NearestEntryDistance()
@@ -142,12 +163,12 @@ public sealed class DepotSession : Behaviour
         return best;
     }
 
-    private void ShowStatus(BoardableCar? seatedIn, bool settled, bool nearCar, float mph)
+    private void ShowStatus(BoardableCar? seatedIn, bool settled, bool nearCar, float mph, bool blocked)
     {
         var now = seatedIn is null
             ? driver.usingCar ? Status.WalkingToCar : nearCar ? Status.NearCar : Status.OnFoot
             : !settled ? animator is not null && !animator.GetBool("GetIn") ? Status.GettingOut : Status.GettingIn
-            : mph < StopSpeedMph ? Status.Parked : Status.Driving;
+            : mph >= StopSpeedMph ? Status.Driving : blocked ? Status.Blocked : Status.Parked;
         var wholeMph = now == Status.Driving ? (int)MathF.Round(mph) : -1;
         if (now == shown && wholeMph == shownMph)
         {
@@ -162,6 +183,7 @@ public sealed class DepotSession : Behaviour
             Status.WalkingToCar => "Walking to the car...",
             Status.GettingIn => "Getting in...",
             Status.Parked => "Arrows or WASD to drive, release U to get out",
+            Status.Blocked => "No room to get out here",
             Status.Driving => $"{wholeMph} mph - stop to get out",
             Status.GettingOut => "Getting out...",
             _ => "",
