@@ -3,28 +3,6 @@ using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Scenes.Depot;
 
-/// <summary>How a depot car's doors open for the driver.</summary>
-public enum DoorKind
-{
-    /// <summary>Each door has an animator with a bool "GetIn".</summary>
-    Animated,
-
-    /// <summary>The doors swing along the boarding package's door curve.</summary>
-    Curve,
-
-    /// <summary>An open car: the entries have no doors.</summary>
-    None,
-}
-
-/// <summary>The look of a depot car's body.</summary>
-public enum BodyStyle
-{
-    Saloon,
-    Van,
-    Roadster,
-    Buggy,
-}
-
 /// <summary>One boardable car of the depot: how it drives, looks, seats its driver and opens its doors.</summary>
 /// <param name="Name">Object name.</param>
 /// <param name="VehicleType">Kind for the driver's get-in clips (0 saloon, 1 van, 2 sports car, 3 buggy).</param>

@@ -5,6 +5,7 @@ using CityCab.Platform.Core;
 using CityCab.Platform.Input;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;
+using CityCab.Platform.TouchInput;
 
 namespace CityCab.Game.World.Character;
 
@@ -39,6 +40,7 @@ public sealed class PhysicsCharacterController : Behaviour
     public SceneObject? cONTROL;
     public bool rightButtonDown;
     private Camera? mainCamera;
+    private TouchInput? touch;
 
     /// <summary>The character's animator (on his own object or below).</summary>
     public Animator? CharacterAnimator => animator;
@@ -60,15 +62,15 @@ public sealed class PhysicsCharacterController : Behaviour
 
     protected override void OnLateUpdate()
     {
-        var input = Engine.Input;
-        var altHeld = input.IsHeld(Key.LeftAlt);
+        var input = touch ??= new TouchInput(Engine.Input);
+        var altHeld = input.GetKey(Key.LeftAlt);
 
-        if (!altHeld && input.IsHeld(Key.L))
+        if (!altHeld && input.GetKey(Key.L))
         {
             PointerWalk(input);
         }
 
-        if (!altHeld && input.WasReleased(Key.U) && !rightButtonDown)
+        if (!altHeld && input.GetKeyUp(Key.U) && !rightButtonDown)
         {
             if (insideVehicle)
             {
@@ -82,7 +84,7 @@ public sealed class PhysicsCharacterController : Behaviour
             rightButtonDown = true;
         }
 
-        if (input.IsHeld(Key.U) && rightButtonDown)
+        if (input.GetKey(Key.U) && rightButtonDown)
         {
             rightButtonDown = false;
         }
@@ -112,7 +114,7 @@ public sealed class PhysicsCharacterController : Behaviour
     public CarEntryPoint? Entry() =>
         targetCar is { } car && entryPoint >= 0 && entryPoint < car.EntryPoints.Length ? car.EntryPoints[entryPoint] : null;
 
-    private void PointerWalk(InputState input)
+    private void PointerWalk(TouchInput input)
     {
         if (MainCamera() is not { } cam)
         {
