@@ -75,6 +75,7 @@ public sealed class DepotCycleTests
         d.Host.Hold(Key.Up);
         d.Host.Run(1.5f);
         Assert.True(DepotScene.Flat(carStart, taxi.Object.Position) > 3f);
+        Assert.True(d.Host.Find("DriveControls").ActiveSelf);
         Assert.Equal(seat.X, d.Driver.Object.LocalPosition.X, 2);
         Assert.Equal(seat.Z, d.Driver.Object.LocalPosition.Z, 2);
         Assert.True(taxi.Object.GetComponent<CarMotor>()!.SpeedMph > DepotSession.StopSpeedMph);
@@ -102,6 +103,7 @@ public sealed class DepotCycleTests
         Assert.True(Vector3.Distance(door.EntryPoint.Position, d.Driver.Object.Position) < 0.1f);
         Assert.Null(d.Session.Driven);
         d.Host.Step();
+        Assert.False(d.Host.Find("DriveControls").ActiveSelf);
         Assert.Same(d.Driver.Object, d.Camera.Object.GetComponent<FollowCamera>()!.Holder!.Target);
         Assert.True(hint.ActiveSelf);
 

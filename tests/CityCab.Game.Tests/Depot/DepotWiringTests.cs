@@ -36,6 +36,7 @@ public sealed class DepotWiringTests
         Assert.Same(d.Driver, d.Session.driver);
         Assert.Equal("CF", d.Session.hint.Tag);
         Assert.NotNull(d.Session.status);
+        Assert.False(d.Session.driveControls!.ActiveSelf);
         Assert.Same(d.Driver.Object, Assert.Single(scene.FindAll<LookAt>()).target);
         Assert.Single(scene.FindAll<RotateObject>(), r => r.Object.Name == "TaxiSign");
         var glider = Assert.Single(scene.FindAll<Paraglider>());

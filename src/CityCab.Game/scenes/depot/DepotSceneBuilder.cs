@@ -46,8 +46,8 @@ public sealed class DepotSceneBuilder : ISceneBuilder
 
         var session = scene.CreateObject("DepotSession");
         var back = session.AddComponent<BackToMenu>();
-        var status = DepotHud.Build(scene, back);
-        session.AddComponent(new DepotSession { driver = driver, hint = hint, status = status });
+        var (status, controls) = DepotHud.Build(scene, back);
+        session.AddComponent(new DepotSession { driver = driver, hint = hint, status = status, driveControls = controls });
         yield return 1f;
     }
 

@@ -39,6 +39,9 @@ public sealed class DepotSession : Behaviour
     /// <summary>The status line.</summary>
     public TextLabel status = null!;
 
+    /// <summary>The on-screen driving controls, shown while the driver drives.</summary>
+    public SceneObject? driveControls;
+
     private BoardableCar[] cars = Array.Empty<BoardableCar>();
     private VehicleController?[] controllers = Array.Empty<VehicleController?>();
     private CarMotor?[] motors = Array.Empty<CarMotor?>();
@@ -102,6 +105,11 @@ public sealed class DepotSession : Behaviour
                 c.PlayerControlled = true;
                 Driven = c;
             }
+        }
+
+        if (driveControls is not null && driveControls.ActiveSelf != (Driven is not null))
+        {
+            driveControls.SetActive(Driven is not null);
         }
 
         var mph = SeatedSpeed(seatedIn);
@@ -182,7 +190,7 @@ public sealed class DepotSession : Behaviour
             Status.NearCar => "Release U to get in",
             Status.WalkingToCar => "Walking to the car...",
             Status.GettingIn => "Getting in...",
-            Status.Parked => "Arrows or WASD to drive, release U to get out",
+            Status.Parked => "Drive with arrows or WASD, U gets out",
             Status.Blocked => "No room to get out here",
             Status.Driving => $"{wholeMph} mph - stop to get out",
             Status.GettingOut => "Getting out...",
