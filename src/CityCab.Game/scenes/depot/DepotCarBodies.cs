@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
 using CityCab.Platform.Vehicles;
@@ -6,8 +7,9 @@ using CityCab.Platform.Vehicles;
 namespace CityCab.Game.Scenes.Depot;
 
 /// <summary>
-/// Low-poly body models of the depot's cars, in car space (+Z forward, origin on the ground). The
-/// doors are separate objects (see <see cref="DepotCars"/>); the bodies leave their place plain.
+/// Body models of the depot's cars, in car space (+Z forward, origin on the ground): the garage's cab
+/// and van, and the depot's own open roadster and paramotor buggy. The doors are separate objects
+/// (see <see cref="DepotCars"/>) that close over the bodies' flanks.
 /// </summary>
 public static class DepotCarBodies
 {
@@ -16,49 +18,15 @@ public static class DepotCarBodies
     private static readonly Vector4 Chrome = CarParts.Rgb(200, 204, 210);
     private static readonly Vector4 Seat = CarParts.Rgb(52, 44, 40);
     private static readonly Vector4 Headlight = CarParts.Rgb(255, 248, 220);
-    private static readonly Vector4 Checker = CarParts.Rgb(24, 24, 24);
 
     /// <summary>The body model for <paramref name="design"/>, for <see cref="VehicleBuilder.Build"/>.</summary>
     public static Action<Scene, SceneObject> For(DepotCarDesign design) => design.Style switch
     {
-        BodyStyle.Van => (scene, body) => Van(scene, body, design),
+        BodyStyle.Van => CargoVan.Car.BuildBody,
         BodyStyle.Roadster => (scene, body) => Roadster(scene, body, design),
         BodyStyle.Buggy => (scene, body) => Buggy(scene, body, design),
-        _ => (scene, body) => Saloon(scene, body, design),
+        _ => TaxiCab.Car.BuildBody,
     };
-
-    private static void Saloon(Scene scene, SceneObject body, DepotCarDesign d)
-    {
-        var s = d.Spec;
-        var c = s.ChassisSize;
-        var top = s.GroundClearance + c.Y;
-        CarParts.Box(scene, body, "Shell", new Vector3(0, s.GroundClearance + c.Y / 2, 0), c, d.Paint);
-        Cabin(scene, body, s, d.Paint);
-        Front(scene, body, s);
-        // Taxi livery: a chequered band along each side and the roof sign.
-        for (var i = 0; i < 8; i++)
-        {
-            var z = -c.Z / 2 + 0.4f + i * 0.5f;
-            CarParts.Pair(scene, body, "Check_" + i, MeshShape.Box, new Vector3(c.X / 2 + 0.005f, top - 0.18f, z), new Vector3(0.01f, 0.1f, 0.25f), Checker);
-        }
-
-        var roof = top + s.CabinSize.Y;
-        CarParts.Box(scene, body, "TaxiSign", new Vector3(0, roof + 0.12f, s.CabinOffset), new Vector3(0.7f, 0.22f, 0.3f), CarParts.Rgb(255, 230, 120), "light", 1.1f);
-        CarParts.Box(scene, body, "TaxiSignBase", new Vector3(0, roof + 0.02f, s.CabinOffset), new Vector3(0.76f, 0.04f, 0.34f), Trim);
-    }
-
-    private static void Van(Scene scene, SceneObject body, DepotCarDesign d)
-    {
-        var s = d.Spec;
-        var c = s.ChassisSize;
-        CarParts.Box(scene, body, "Shell", new Vector3(0, s.GroundClearance + c.Y / 2, 0), c, d.Paint);
-        Cabin(scene, body, s, d.Paint);
-        Front(scene, body, s);
-        CarParts.Pair(scene, body, "Stripe", MeshShape.Box, new Vector3(c.X / 2 + 0.005f, s.GroundClearance + c.Y * 0.55f, -0.6f),
-            new Vector3(0.01f, 0.16f, c.Z * 0.62f), CarParts.Rgb(20, 110, 200));
-        CarParts.Box(scene, body, "RoofRack", new Vector3(0, s.GroundClearance + c.Y + s.CabinSize.Y + 0.06f, s.CabinOffset),
-            new Vector3(s.CabinSize.X * 0.8f, 0.06f, s.CabinSize.Z * 0.7f), Trim, "metal");
-    }
 
     private static void Roadster(Scene scene, SceneObject body, DepotCarDesign d)
     {
@@ -111,25 +79,6 @@ public static class DepotCarBodies
         CarParts.Box(scene, body, "CageBar", new Vector3(0, cageTop + 0.1f, -0.75f), new Vector3(c.X - 0.1f, 0.07f, 0.07f), d.Paint, "metal");
         CarParts.Box(scene, body, "CageBarFront", new Vector3(0, cageTop + 0.1f, 0.55f), new Vector3(c.X - 0.1f, 0.07f, 0.07f), d.Paint, "metal");
         CarParts.Pair(scene, body, "Headlight", MeshShape.Sphere, new Vector3(0.45f, top + 0.05f, c.Z / 2 - 0.05f), new Vector3(0.2f), Headlight, "light", 1f);
-    }
-
-    private static void Cabin(Scene scene, SceneObject body, CarSpec s, Vector4 paint)
-    {
-        var c = s.ChassisSize;
-        var cab = s.CabinSize;
-        var baseY = s.GroundClearance + c.Y;
-        // Glass all round with a painted roof and pillars, so the seated driver shows through.
-        CarParts.Box(scene, body, "Glasshouse", new Vector3(0, baseY + cab.Y * 0.45f, s.CabinOffset), new Vector3(cab.X - 0.04f, cab.Y * 0.9f, cab.Z - 0.04f), Glass, "glass");
-        CarParts.Box(scene, body, "Roof", new Vector3(0, baseY + cab.Y * 0.95f, s.CabinOffset), new Vector3(cab.X, cab.Y * 0.1f, cab.Z), paint);
-        var front = s.CabinOffset + cab.Z / 2;
-        var rear = s.CabinOffset - cab.Z / 2;
-        foreach (var z in new[] { front - 0.05f, rear + 0.05f })
-        {
-            CarParts.Pair(scene, body, "Pillar" + (z > s.CabinOffset ? "A" : "C"), MeshShape.Box, new Vector3(cab.X / 2 - 0.03f, baseY + cab.Y * 0.45f, z),
-                new Vector3(0.07f, cab.Y * 0.9f, 0.1f), paint);
-        }
-
-        CarParts.Pair(scene, body, "Seat", MeshShape.Box, new Vector3(0.4f, baseY - 0.05f, s.CabinOffset + 0.2f), new Vector3(0.5f, 0.1f, 0.5f), Seat);
     }
 
     private static void Front(Scene scene, SceneObject body, CarSpec s)

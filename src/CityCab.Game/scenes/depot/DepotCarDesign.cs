@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Scenes.Depot;
@@ -28,19 +29,13 @@ public sealed record DepotCarDesign(string Name, int VehicleType, CarSpec Spec, 
     /// <summary>Z of the doors' front edges, where they hinge.</summary>
     public float DoorFrontZ => EntryZ + 0.8f;
 
-    /// <summary>The saloon taxi: yellow, doors with animators.</summary>
-    public static DepotCarDesign Taxi { get; } = new("Car_Taxi", 0, new CarSpec
-    {
-        Mass = 1350, TopSpeedKmh = 150, Acceleration = 5.5f,
-    }, BodyStyle.Saloon, new Vector4(0.96f, 0.76f, 0.08f, 1), 0.5f, 0.4f, 0.1f, DoorKind.Animated);
+    /// <summary>The garage's yellow cab: doors with animators.</summary>
+    public static DepotCarDesign Taxi { get; } = new("Car_Taxi", 0, TaxiCab.Spec, BodyStyle.Saloon,
+        CarParts.Rgb(246, 190, 22), 0.5f, 0.4f, 0.1f, DoorKind.Animated);
 
-    /// <summary>The depot's minivan: tall seats, doors on the curve.</summary>
-    public static DepotCarDesign Van { get; } = new("Car_Van", 1, new CarSpec
-    {
-        Mass = 2000, TopSpeedKmh = 125, Acceleration = 4.2f, Grip = 1.05f, Wheelbase = 3.0f, Track = 1.72f, WheelRadius = 0.36f,
-        ChassisSize = new Vector3(2.0f, 1.1f, 4.9f), GroundClearance = 0.34f, CabinSize = new Vector3(1.92f, 0.85f, 3.6f),
-        CabinOffset = -0.45f, CenterOfMass = new Vector3(0, 0.6f, 0), SuspensionFrequency = 1.5f,
-    }, BodyStyle.Van, new Vector4(0.92f, 0.93f, 0.95f, 1), 1.0f, 0.5f, 0.3f, DoorKind.Curve);
+    /// <summary>The garage's cargo van: a high seat, doors on the curve.</summary>
+    public static DepotCarDesign Van { get; } = new("Car_Van", 1, CargoVan.Spec, BodyStyle.Van,
+        CarParts.Rgb(236, 238, 240), 1.0f, 0.48f, 0.3f, DoorKind.Curve);
 
     /// <summary>A low red roadster with an open top: doors on the curve, a deep seat.</summary>
     public static DepotCarDesign Roadster { get; } = new("Car_Roadster", 2, new CarSpec
