@@ -55,8 +55,7 @@ public sealed class DemoSceneBuilder(int index, string name) : ISceneBuilder
         var rng = new Random(7);
         var pitch = BlockSize + RoadWidth;
         var half = Blocks * pitch * 0.5f;
-        var ground = Static(scene, "Ground", MeshShape.Plane, "grass", new Vector3(0, -0.02f, 0), new Vector3(Blocks * pitch * 2, 1, Blocks * pitch * 2));
-        _ = ground;
+        Static(scene, "Ground", MeshShape.Plane, "grass", new Vector3(0, -0.02f, 0), new Vector3(Blocks * pitch * 2, 1, Blocks * pitch * 2));
         for (var i = 0; i <= Blocks; i++)
         {
             var c = -half + i * pitch - RoadWidth * 0.5f;
@@ -116,7 +115,7 @@ public sealed class DemoSceneBuilder(int index, string name) : ISceneBuilder
         }
 
         // A marker on the car's right-hand side so screenshots show which way is right.
-        Part(scene, car, MeshShape.Chevron, "paint", new Vector3(3.2f, 0.05f, 0), new Vector3(1.5f, 1f, 1.5f), new Vector4(0.2f, 1f, 0.3f, 1)).Emissive = 0.5f;
+        Part(scene, car, MeshShape.Chevron, "paint", new Vector3(2.6f, 1.4f, 0), new Vector3(1.2f, 1f, 1.2f), new Vector4(0.2f, 1f, 0.3f, 1)).Emissive = 0.5f;
         return car;
     }
 

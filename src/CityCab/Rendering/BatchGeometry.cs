@@ -15,6 +15,17 @@ public sealed class BatchGeometry
 
     public List<byte> Colors { get; } = new();
 
+    public List<ushort> Indices { get; } = new();
+
+    /// <summary>Most vertices one batch holds (16-bit indices).</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
+    /// <summary>True when <paramref name="vertices"/> more still fit.</summary>
+    public bool Fits(int vertices) => Count + vertices <= MaxVertices;
+
+    /// <summary>Adds a triangle index relative to the first vertex of the shape being added.</summary>
+    public void AddIndex(int baseVertex, ushort index) => Indices.Add((ushort)(baseVertex + index));
+
     public int Count => Positions.Count / 3;
 
     /// <summary>World-space bounds of what was added.</summary>

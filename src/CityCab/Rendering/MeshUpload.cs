@@ -4,15 +4,15 @@ using Raylib_cs;
 
 namespace CityCab.Rendering;
 
-/// <summary>Copies CPU geometry into raylib meshes (no index buffer: three vertices per triangle).</summary>
+/// <summary>Copies CPU geometry into raylib meshes with 16-bit index buffers.</summary>
 public static unsafe class MeshUpload
 {
     /// <summary>Uploads a unit shape with unit texture coordinates.</summary>
-    public static Mesh Shape(MeshBuilder builder)
+    public static Mesh Shape(IndexedShape shape)
     {
-        var verts = builder.Vertices;
-        var mesh = Allocate(verts.Count, withColors: false);
-        for (var i = 0; i < verts.Count; i++)
+        var verts = shape.Vertices;
+        var mesh = Allocate(verts.Length, withColors: false);
+        for (var i = 0; i < verts.Length; i++)
         {
             var v = verts[i];
             Put3(mesh.Vertices, i, v.Position);
@@ -20,6 +20,8 @@ public static unsafe class MeshUpload
             mesh.TexCoords[i * 2] = v.Uv.X;
             mesh.TexCoords[i * 2 + 1] = v.Uv.Y;
         }
+
+        SetIndices(ref mesh, shape.Indices);
 
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
@@ -35,8 +37,16 @@ public static unsafe class MeshUpload
         new ReadOnlySpan<float>(g.TexCoords.ToArray()).CopyTo(new Span<float>(mesh.TexCoords, count * 2));
         new ReadOnlySpan<float>(g.Glow.ToArray()).CopyTo(new Span<float>(mesh.TexCoords2, count * 2));
         new ReadOnlySpan<byte>(g.Colors.ToArray()).CopyTo(new Span<byte>(mesh.Colors, count * 4));
+        SetIndices(ref mesh, g.Indices.ToArray());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    private static void SetIndices(ref Mesh mesh, ushort[] indices)
+    {
+        mesh.TriangleCount = indices.Length / 3;
+        mesh.Indices = (ushort*)NativeMemory.Alloc((nuint)(indices.Length * sizeof(ushort)));
+        indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
     }
 
     private static Mesh Allocate(int vertexCount, bool withColors)

@@ -13,10 +13,13 @@ namespace CityCab.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>Height shadows fall to where no collider lies below (just above a road's top).</summary>
+    private const float FallbackGround = 0.06f;
+
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
 
     private readonly MaterialLibrary materials = new();
-    private readonly MeshBuilder[] shapes;
+    private readonly IndexedShape[] shapes;
     private readonly Mesh[] shapeMeshes;
     private readonly StaticBatcher batcher;
     private readonly SkyRenderer sky;
@@ -28,11 +31,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         var kinds = Enum.GetValues<MeshShape>();
-        shapes = new MeshBuilder[kinds.Length];
+        shapes = new IndexedShape[kinds.Length];
         shapeMeshes = new Mesh[kinds.Length];
         foreach (var k in kinds)
         {
-            shapes[(int)k] = PrimitiveShapes.Build(k);
+            shapes[(int)k] = IndexedShape.From(PrimitiveShapes.Build(k));
             shapeMeshes[(int)k] = MeshUpload.Shape(shapes[(int)k]);
         }
 
@@ -76,11 +79,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         var renderSun = RenderSpace.ToRender(sunDirection);
         SetLighting(settings, renderSun, sunColor, view.Position);
 
+        // Solid surfaces write colour without blending: cheaper per pixel on software renderers.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawDynamic(scene, frustum);
         DrawBatches(frustum, position, transparent: false);
 
         // The sky goes in last at the far plane, so only the pixels no surface covered are shaded.
         sky.Draw(settings.Skybox ?? SkyRenderer.DefaultFor(settings), view.Position, renderSun);
+        Rlgl.EnableColorBlend();
         DrawShadows(scene);
         ParticleRenderer.Draw(scene, scene.Engine.Time.Now, frustum);
         Rlgl.DisableDepthMask();
@@ -233,7 +240,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Matrix4x4.Decompose(world, out _, out var rotation, out var position);
             var r = o.GetComponent<Renderable>()!;
             var footprint = Vector3.Abs(r.Size * o.LossyScale) * 1.35f;
-            var groundY = 0f;
+            var groundY = FallbackGround;
             var body = FindBody(o);
             if (scene.Physics.Raycast(position + Vector3.UnitY * 0.5f, -Vector3.UnitY, 30f, out var hit, ~0, body))
             {

@@ -18,7 +18,7 @@ public sealed unsafe class SkyRenderer : IDisposable
     private readonly int cloudiness;
     private readonly int stars;
 
-    public SkyRenderer(MeshBuilder sphere)
+    public SkyRenderer(IndexedShape sphere)
     {
         shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         dome = MeshUpload.Shape(sphere);

@@ -15,11 +15,11 @@ public sealed class StaticBatcher : IDisposable
     public const float ChunkSize = 64f;
 
     private readonly MaterialLibrary materials;
-    private readonly IReadOnlyList<MeshBuilder> shapes;
+    private readonly IReadOnlyList<IndexedShape> shapes;
     private readonly List<StaticBatch> batches = new();
     private readonly HashSet<Renderable> merged = new();
 
-    public StaticBatcher(MaterialLibrary materials, IReadOnlyList<MeshBuilder> shapes)
+    public StaticBatcher(MaterialLibrary materials, IReadOnlyList<IndexedShape> shapes)
     {
         this.materials = materials;
         this.shapes = shapes;
@@ -49,6 +49,7 @@ public sealed class StaticBatcher : IDisposable
     {
         Clear();
         var groups = new Dictionary<(int Material, int X, int Z), BatchGeometry>();
+        var full = new List<(int Material, BatchGeometry Geometry)>();
         foreach (var o in scene.Objects)
         {
             if (!o.ActiveInHierarchy || !IsStatic(o))
@@ -67,8 +68,14 @@ public sealed class StaticBatcher : IDisposable
                 var centre = Vector3.Transform(Vector3.Zero, world);
                 var material = materials.IndexOf(r.Material);
                 var key = (material, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
-                if (!groups.TryGetValue(key, out var g))
+                var shape = shapes[(int)r.Shape];
+                if (!groups.TryGetValue(key, out var g) || !g.Fits(shape.Vertices.Length))
                 {
+                    if (g is not null)
+                    {
+                        full.Add((material, g));
+                    }
+
                     g = new BatchGeometry();
                     groups[key] = g;
                 }
@@ -80,9 +87,14 @@ public sealed class StaticBatcher : IDisposable
 
         foreach (var (key, g) in groups)
         {
+            full.Add((key.Material, g));
+        }
+
+        foreach (var (material, g) in full)
+        {
             if (g.Count > 0)
             {
-                batches.Add(new StaticBatch(MeshUpload.Batch(g), key.Material, g.Min, g.Max, g.Count));
+                batches.Add(new StaticBatch(MeshUpload.Batch(g), material, g.Min, g.Max, g.Count));
             }
         }
     }
@@ -95,8 +107,15 @@ public sealed class StaticBatcher : IDisposable
         var size = Vector3.Abs(r.Size * o.LossyScale);
         var tint = SurfaceLayout.Tint(style, r.Color, centre);
         var glow = MathF.Max(r.Emissive, style.Glow);
-        var verts = shapes[(int)r.Shape].Vertices;
-        for (var i = 0; i < verts.Count; i++)
+        var shape = shapes[(int)r.Shape];
+        var first = g.Count;
+        foreach (var index in shape.Indices)
+        {
+            g.AddIndex(first, index);
+        }
+
+        var verts = shape.Vertices;
+        for (var i = 0; i < verts.Length; i++)
         {
             var v = verts[i];
             var p = Vector3.Transform(v.Position, render);

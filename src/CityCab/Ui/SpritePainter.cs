@@ -38,7 +38,7 @@ public static class SpritePainter
             case "arrow": Arrow(c); break;
             case "pause": Pause(c); break;
             case "gear": Gear(c); break;
-            case "star": Star(c, 0.5f, 0.52f, 0.46f, Gold); break;
+            case "star": BigStar(c); break;
             case "car_icon": CarIcon(c); break;
             case "steering_wheel": SteeringWheel(c); break;
             case "pedal": Pedal(c); break;
@@ -194,6 +194,13 @@ public static class SpritePainter
         c.Circle(0.5f, 0.5f, 0.13f, new Vector4(0, 0, 0, 0));
         c.Ring(0.5f, 0.5f, 0.13f, 0.17f, new Vector4(0.55f, 0.57f, 0.62f, 1));
         ClearCircle(c, 0.5f, 0.5f, 0.13f);
+    }
+
+    private static void BigStar(PixelCanvas c)
+    {
+        Star(c, 0.5f, 0.54f, 0.48f, GoldDark);
+        Star(c, 0.5f, 0.53f, 0.42f, Gold);
+        Star(c, 0.48f, 0.5f, 0.2f, new Vector4(1f, 0.95f, 0.65f, 1));
     }
 
     private static void Star(PixelCanvas c, float cx, float cy, float r, Vector4 color)

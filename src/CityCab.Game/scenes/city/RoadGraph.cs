@@ -1,0 +1,355 @@
+using System.Numerics;
+
+namespace CityCab.Game.Scenes.City;
+
+/// <summary>
+/// The city's right-hand lanes as a directed graph. At every junction each lane has an entry node
+/// (where it reaches the junction) and an exit node (where it leaves it); street edges join an exit
+/// to the next junction's entry, junction edges join an entry to the exits it may turn into (no
+/// U-turns). Paths are lists of waypoints on the centre of the right-hand carriageway, with a
+/// rounded corner point in each turn, from one ground point to another.
+/// </summary>
+public sealed class RoadGraph
+{
+    /// <summary>Offset of the path from the street centre line: the middle of the right-hand carriageway.</summary>
+    public const float LaneOffset = CityLayout.LaneWidth;
+
+    /// <summary>Extra cost of a turn, in metres, so paths prefer fewer corners.</summary>
+    public const float TurnPenalty = 12f;
+
+    private const int Columns = CityLayout.BlocksX + 1;
+    private const int Rows = CityLayout.BlocksZ + 1;
+    private const float JunctionHalf = CityLayout.RoadWidth / 2;
+
+    private static readonly Vector3[] Directions = { Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitX };
+
+    private readonly Vector3[] positions = new Vector3[Columns * Rows * 8];
+    private readonly List<Edge>[] edges = new List<Edge>[Columns * Rows * 8];
+
+    private RoadGraph()
+    {
+        for (var n = 0; n < edges.Length; n++)
+        {
+            edges[n] = new List<Edge>(3);
+        }
+
+        for (var j = 0; j < Rows; j++)
+        {
+            for (var i = 0; i < Columns; i++)
+            {
+                var c = new Vector3(CityLayout.StreetX(i), 0, CityLayout.StreetZ(j));
+                for (var d = 0; d < 4; d++)
+                {
+                    var dir = Directions[d];
+                    positions[Node(i, j, d, exit: false)] = c - dir * JunctionHalf + Right(dir) * LaneOffset;
+                    positions[Node(i, j, d, exit: true)] = c + dir * JunctionHalf + Right(dir) * LaneOffset;
+                }
+            }
+        }
+
+        for (var j = 0; j < Rows; j++)
+        {
+            for (var i = 0; i < Columns; i++)
+            {
+                for (var d = 0; d < 4; d++)
+                {
+                    if (!HasStreet(i, j, d))
+                    {
+                        continue;
+                    }
+
+                    // Along the street to the next junction.
+                    var (ni, nj) = Step(i, j, d);
+                    AddEdge(Node(i, j, d, true), Node(ni, nj, d, false), null, 0f);
+
+                    // Through this junction, arriving in direction d from the street behind.
+                    if (!HasStreet(i, j, (d + 2) % 4))
+                    {
+                        continue;
+                    }
+
+                    for (var e = 0; e < 4; e++)
+                    {
+                        if (e == (d + 2) % 4 || !HasStreet(i, j, e))
+                        {
+                            continue;
+                        }
+
+                        var from = Node(i, j, d, false);
+                        var to = Node(i, j, e, true);
+                        Vector3? corner = null;
+                        if (e != d)
+                        {
+                            var c = new Vector3(CityLayout.StreetX(i), 0, CityLayout.StreetZ(j));
+                            var sharp = c + Right(Directions[d]) * LaneOffset + Right(Directions[e]) * LaneOffset;
+                            corner = 0.25f * positions[from] + 0.5f * sharp + 0.25f * positions[to];
+                        }
+
+                        AddEdge(from, to, corner, e == d ? 0f : TurnPenalty);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The number of nodes (some unused at the city's edge).</summary>
+    public int NodeCount => positions.Length;
+
+    /// <summary>Builds the lane graph of the city's street grid.</summary>
+    public static RoadGraph Build() => new();
+
+    /// <summary>The right-hand side of travel direction <paramref name="dir"/> on the ground.</summary>
+    public static Vector3 Right(Vector3 dir) => new(dir.Z, 0, -dir.X);
+
+    /// <summary>The node's position on the ground.</summary>
+    public Vector3 NodePosition(int node) => positions[node];
+
+    /// <summary>The nodes reachable from <paramref name="node"/> in one edge.</summary>
+    public IEnumerable<int> Successors(int node)
+    {
+        foreach (var e in edges[node])
+        {
+            yield return e.To;
+        }
+    }
+
+    /// <summary>Snaps a ground point onto the right-hand lane of the nearest street: a point east of a
+    /// north-south street's centre line is on its northbound lane, and so on.</summary>
+    public LaneSegment Snap(Vector3 point)
+    {
+        var bestDistance = float.MaxValue;
+        var bestStreet = 0;
+        var northSouth = true;
+        for (var i = 0; i < Columns; i++)
+        {
+            var dx = MathF.Abs(point.X - CityLayout.StreetX(i));
+            if (dx < bestDistance)
+            {
+                bestDistance = dx;
+                bestStreet = i;
+                northSouth = true;
+            }
+        }
+
+        for (var j = 0; j < Rows; j++)
+        {
+            var dz = MathF.Abs(point.Z - CityLayout.StreetZ(j));
+            if (dz < bestDistance)
+            {
+                bestDistance = dz;
+                bestStreet = j;
+                northSouth = false;
+            }
+        }
+
+        if (northSouth)
+        {
+            var i = bestStreet;
+            var j = SegmentIndex(point.Z, CityLayout.StreetZ, Rows);
+            var z0 = CityLayout.StreetZ(j) + JunctionHalf;
+            var z1 = CityLayout.StreetZ(j + 1) - JunctionHalf;
+            var z = Math.Clamp(point.Z, z0, z1);
+            return point.X >= CityLayout.StreetX(i)
+                ? new LaneSegment(Node(i, j, 0, true), Node(i, j + 1, 0, false),
+                    new Vector3(CityLayout.StreetX(i) + LaneOffset, 0, z), Directions[0])
+                : new LaneSegment(Node(i, j + 1, 2, true), Node(i, j, 2, false),
+                    new Vector3(CityLayout.StreetX(i) - LaneOffset, 0, z), Directions[2]);
+        }
+        else
+        {
+            var j = bestStreet;
+            var i = SegmentIndex(point.X, CityLayout.StreetX, Columns);
+            var x0 = CityLayout.StreetX(i) + JunctionHalf;
+            var x1 = CityLayout.StreetX(i + 1) - JunctionHalf;
+            var x = Math.Clamp(point.X, x0, x1);
+            return point.Z >= CityLayout.StreetZ(j)
+                ? new LaneSegment(Node(i + 1, j, 3, true), Node(i, j, 3, false),
+                    new Vector3(x, 0, CityLayout.StreetZ(j) + LaneOffset), Directions[3])
+                : new LaneSegment(Node(i, j, 1, true), Node(i + 1, j, 1, false),
+                    new Vector3(x, 0, CityLayout.StreetZ(j) - LaneOffset), Directions[1]);
+        }
+    }
+
+    /// <summary>The shortest way by the rules of the road from <paramref name="from"/> to
+    /// <paramref name="to"/>: the two points themselves, their snapped lane points and every lane node
+    /// and corner point between, in driving order.</summary>
+    public List<Vector3> FindPath(Vector3 from, Vector3 to)
+    {
+        var start = Snap(from);
+        var goal = Snap(to);
+        var path = new List<Vector3>();
+        AddPoint(path, Flat(from));
+        AddPoint(path, start.Point);
+        var ahead = Vector3.Dot(goal.Point - start.Point, start.Heading);
+        if (start.StartNode == goal.StartNode && ahead >= 0)
+        {
+            AddPoint(path, goal.Point);
+            AddPoint(path, Flat(to));
+            return path;
+        }
+
+        var nodes = ShortestNodes(start.EndNode, goal.StartNode);
+        if (nodes is null)
+        {
+            return new List<Vector3>();
+        }
+
+        for (var k = 0; k < nodes.Count; k++)
+        {
+            if (k > 0)
+            {
+                var corner = EdgeBetween(nodes[k - 1], nodes[k]).Corner;
+                if (corner is { } c)
+                {
+                    AddPoint(path, c);
+                }
+            }
+
+            AddPoint(path, positions[nodes[k]]);
+        }
+
+        AddPoint(path, goal.Point);
+        AddPoint(path, Flat(to));
+        return path;
+    }
+
+    /// <summary>The length of a polyline on the ground.</summary>
+    public static float PathLength(IReadOnlyList<Vector3> path)
+    {
+        var length = 0f;
+        for (var k = 1; k < path.Count; k++)
+        {
+            length += Vector3.Distance(path[k - 1], path[k]);
+        }
+
+        return length;
+    }
+
+    /// <summary>The number of turns (corner points) in a path from <see cref="FindPath"/>.</summary>
+    public static int CountTurns(IReadOnlyList<Vector3> path)
+    {
+        var turns = 0;
+        for (var k = 2; k < path.Count; k++)
+        {
+            var a = path[k - 1] - path[k - 2];
+            var b = path[k] - path[k - 1];
+            if (a.LengthSquared() > 1e-4f && b.LengthSquared() > 1e-4f
+                && Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)) < 0.9f)
+            {
+                turns++;
+            }
+        }
+
+        return turns / 2;
+    }
+
+    private List<int>? ShortestNodes(int source, int target)
+    {
+        var cost = new float[positions.Length];
+        var previous = new int[positions.Length];
+        Array.Fill(cost, float.MaxValue);
+        Array.Fill(previous, -1);
+        var queue = new PriorityQueue<int, float>();
+        cost[source] = 0;
+        queue.Enqueue(source, 0);
+        while (queue.TryDequeue(out var node, out var c))
+        {
+            if (c > cost[node])
+            {
+                continue;
+            }
+
+            if (node == target)
+            {
+                break;
+            }
+
+            foreach (var e in edges[node])
+            {
+                var next = c + e.Length + e.Penalty;
+                if (next < cost[e.To])
+                {
+                    cost[e.To] = next;
+                    previous[e.To] = node;
+                    queue.Enqueue(e.To, next);
+                }
+            }
+        }
+
+        if (cost[target] == float.MaxValue)
+        {
+            return null;
+        }
+
+        var nodes = new List<int>();
+        for (var n = target; n >= 0; n = previous[n])
+        {
+            nodes.Add(n);
+        }
+
+        nodes.Reverse();
+        return nodes;
+    }
+
+    private Edge EdgeBetween(int from, int to)
+    {
+        foreach (var e in edges[from])
+        {
+            if (e.To == to)
+            {
+                return e;
+            }
+        }
+
+        throw new InvalidOperationException("no edge");
+    }
+
+    private void AddEdge(int from, int to, Vector3? corner, float penalty)
+    {
+        var length = corner is { } c
+            ? Vector3.Distance(positions[from], c) + Vector3.Distance(c, positions[to])
+            : Vector3.Distance(positions[from], positions[to]);
+        edges[from].Add(new Edge(to, length, penalty, corner));
+    }
+
+    private static void AddPoint(List<Vector3> path, Vector3 p)
+    {
+        if (path.Count == 0 || Vector3.DistanceSquared(path[^1], p) > 0.01f)
+        {
+            path.Add(p);
+        }
+    }
+
+    private static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);
+
+    private static int SegmentIndex(float coordinate, Func<int, float> street, int count)
+    {
+        for (var k = 0; k < count - 2; k++)
+        {
+            if (coordinate < street(k + 1))
+            {
+                return k;
+            }
+        }
+
+        return count - 2;
+    }
+
+    private static int Node(int i, int j, int d, bool exit) => ((j * Columns + i) * 4 + d) * 2 + (exit ? 1 : 0);
+
+    private static (int I, int J) Step(int i, int j, int d) => d switch
+    {
+        0 => (i, j + 1),
+        1 => (i + 1, j),
+        2 => (i, j - 1),
+        _ => (i - 1, j),
+    };
+
+    private static bool HasStreet(int i, int j, int d)
+    {
+        var (ni, nj) = Step(i, j, d);
+        return ni >= 0 && ni < Columns && nj >= 0 && nj < Rows;
+    }
+
+    private readonly record struct Edge(int To, float Length, float Penalty, Vector3? Corner);
+}

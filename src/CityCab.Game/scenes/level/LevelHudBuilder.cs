@@ -1,0 +1,128 @@
+using System.Numerics;
+using CityCab.Game.Scenes.Support;
+using CityCab.Game.Scenes.Ui;
+using CityCab.Platform.Core;
+using CityCab.Platform.Ui;
+using CityCab.Platform.Vehicles.Controls;
+using Mini = CityCab.Platform.MiniMap.MiniMap;
+
+namespace CityCab.Game.Scenes.Level;
+
+/// <summary>
+/// The in-level interface layer "UiFull": countdown, coins, passengers, speed and distance, the
+/// mission line, the mini-map, pause and settings buttons, the waiting bars and prompts, the passenger
+/// popups, the on-screen driving controls and three hints.
+/// </summary>
+internal static class LevelHudBuilder
+{
+    private static readonly Vector2 TopLeft = new(0, 0);
+    private static readonly Vector2 TopRight = new(1, 0);
+    private static readonly Vector2 TopCentre = new(0.5f, 0);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 1);
+
+    public sealed record Parts(SceneObject UiFull, TextLabel Timer, TextLabel Passengers, SceneObject PassengerCounter,
+        SceneObject MiniMapObject, SceneObject[] Hints, Platform.Ui.Button Pause, Platform.Ui.Button Settings);
+
+    public static Parts Build(Scene scene, SceneObject canvas, LevelWiring wiring, out LevelHud hudParts, SceneObject driveCamera)
+    {
+        var ui = UiFactory.Layer(scene, canvas, "UiFull");
+        var timerBox = UiFactory.Image(scene, ui, "TimerBox", TopLeft, new Vector2(20, 16), new Vector2(190, 70), UiFactory.PanelColor, "clock");
+        var timer = UiFactory.Label(scene, timerBox, "timertext", "00:00", Centre, new Vector2(18, 0), new Vector2(150, 60), 44);
+        var counter = UiFactory.Image(scene, ui, "PassengerCounter", TopLeft, new Vector2(20, 96), new Vector2(150, 54), UiFactory.PanelColor, "passenger");
+        var passengers = UiFactory.Label(scene, counter, "Passangers", "0/1", Centre, new Vector2(22, 0), new Vector2(100, 48), 32);
+
+        var coinsBox = UiFactory.Image(scene, ui, "CoinsBox", TopRight, new Vector2(-150, 16), new Vector2(170, 56), UiFactory.PanelColor, "coin");
+        var coins = UiFactory.Label(scene, coinsBox, "CoinsEarned", "0", Centre, new Vector2(20, 0), new Vector2(110, 48), 32, UiFactory.ButtonColor);
+        ui.AddComponent(new CoinsReadout { Label = coins });
+        var pause = UiFactory.Button(scene, ui, "PauseButton", "", TopRight, new Vector2(-20, 16), new Vector2(56, 56), wiring.Pause, sprite: "pause");
+        var settings = UiFactory.Button(scene, ui, "SettingsButton", "", TopRight, new Vector2(-86, 80), new Vector2(56, 56), wiring.OpenSettings, sprite: "gear");
+        pause.Shortcut = Platform.Input.Key.Escape;
+
+        var mission = UiFactory.Label(scene, ui, "MissionLine", "", TopCentre, new Vector2(0, 18), new Vector2(620, 40), 26);
+        var distance = UiFactory.Label(scene, ui, "GoalDistance", "", TopCentre, new Vector2(0, 58), new Vector2(200, 30), 22, UiFactory.ButtonColor);
+        var speed = UiFactory.Label(scene, ui, "Speedometer", "0 km/h", BottomCentre, new Vector2(0, -24), new Vector2(220, 48), 36);
+        ui.AddComponent(new Speedometer { SpeedLabel = speed, DistanceLabel = distance });
+
+        var mapFrame = UiFactory.Image(scene, ui, "MiniMapFrame", TopRight, new Vector2(-20, 146), new Vector2(210, 210), new Vector4(0.05f, 0.06f, 0.1f, 0.75f), "map_frame", 0.1f);
+        var mapObject = UiFactory.Rect(scene, mapFrame, "MiniMap", Centre, Vector2.Zero, new Vector2(196, 196));
+        var map = mapObject.AddComponent(new Mini { Span = 260f });
+
+        var parking = WaitBar(scene, ui, "ParkingPanel", "Hold still, your passenger is getting in", new Vector4(1f, 0.7f, 0.1f, 1));
+        var dropping = WaitBar(scene, ui, "DropPanel", "Hold still, your passenger is getting out", new Vector4(0.1f, 0.9f, 0.95f, 1));
+        var pick = Prompt(scene, ui, "PickPrompt", "pick", "Passenger boarding...");
+        var drop = Prompt(scene, ui, "DropPrompt", "drop", "Passenger leaving...");
+        ui.AddComponent(new PromptFollowsPanel { Prompt = pick, Panel = parking });
+        ui.AddComponent(new PromptFollowsPanel { Prompt = drop, Panel = dropping });
+        var pickupDone = Banner(scene, ui, "PickupDoneBanner", "Passenger on board! Follow the cyan dots.");
+        var dropDone = Banner(scene, ui, "DropDoneBanner", "Fare paid. Well driven!");
+
+        var (girl, girlLine) = Popup(scene, ui, "PopupGirl", "portrait_girl", "Megan: Thank you!");
+        var (boy, boyLine) = Popup(scene, ui, "PopupBoy", "portrait_boy", "Tommy: Thanks!");
+        var (driver, _) = Popup(scene, ui, "PopupDriver", "portrait_driver", "Driver: Buckle up, off we go!");
+
+        DriveControlsFactory.Create(scene, ui);
+        var hints = new SceneObject[3];
+        hints[0] = UiFactory.Label(scene, ui, "HintDrive", "W / S or arrow keys: gas and brake", new Vector2(0, 1), new Vector2(24, -250), new Vector2(420, 28), 20, align: TextAlign.Left).Object;
+        hints[1] = UiFactory.Label(scene, ui, "HintSteer", "A / D: steer, Space: handbrake", new Vector2(0, 1), new Vector2(24, -222), new Vector2(420, 28), 20, align: TextAlign.Left).Object;
+        hints[2] = UiFactory.Label(scene, ui, "HintMap", "The arrow over the car points to the goal", new Vector2(0, 1), new Vector2(24, -194), new Vector2(420, 28), 20, align: TextAlign.Left).Object;
+        UiFactory.Button(scene, ui, "HideHintsButton", "OK", new Vector2(0, 1), new Vector2(450, -214), new Vector2(56, 40), wiring.HideHints);
+
+        var guide = ui.AddComponent(new RouteGuide { Map = map, MissionLabel = mission });
+        hudParts = new LevelHud
+        {
+            ParkingPanel = parking,
+            DropPanel = dropping,
+            PickupDone = pickupDone,
+            DropDone = dropDone,
+            PopupGirl = girl,
+            PopupBoy = boy,
+            PopupDriver = driver,
+            GirlLine = girlLine,
+            BoyLine = boyLine,
+            Phone = null!,
+            CallLine = null!,
+            DriveCamera = driveCamera,
+            Guide = guide,
+        };
+        return new Parts(ui, timer, passengers, counter, mapObject, hints, pause, settings);
+    }
+
+    // A frame whose first child is the fill; a caption under it.
+    private static SceneObject WaitBar(Scene scene, SceneObject ui, string name, string caption, Vector4 color)
+    {
+        var panel = UiFactory.Rect(scene, ui, name, Centre, new Vector2(0, 150), new Vector2(420, 70));
+        panel.AddComponent(new UiImage { Color = UiFactory.PanelColor, Roundness = 0.3f });
+        var fill = scene.CreateObject(name + "Fill", panel);
+        fill.AddComponent(new UiRect { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Offset = new Vector2(0, 10), Size = new Vector2(390, 22) });
+        fill.AddComponent(new FillImage { Color = color, Roundness = 0.5f });
+        UiFactory.Label(scene, panel, name + "Caption", caption, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(400, 28), 20);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static TextLabel Prompt(Scene scene, SceneObject ui, string name, string tag, string text)
+    {
+        var label = UiFactory.Label(scene, ui, name, text, Centre, new Vector2(0, 92), new Vector2(520, 40), 30, UiFactory.ButtonColor);
+        label.Object.Tag = tag;
+        label.Enabled = false;
+        return label;
+    }
+
+    private static SceneObject Banner(Scene scene, SceneObject ui, string name, string text)
+    {
+        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 100), new Vector2(560, 50), new Vector4(0.1f, 0.5f, 0.2f, 0.85f), roundness: 0.4f);
+        UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(540, 44), 24);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static (SceneObject Popup, TextLabel Line) Popup(Scene scene, SceneObject ui, string name, string portrait, string text)
+    {
+        var popup = UiFactory.Image(scene, ui, name, new Vector2(0, 0.5f), new Vector2(20, -20), new Vector2(420, 120), UiFactory.PanelColor, roundness: 0.2f);
+        UiFactory.Image(scene, popup, name + "Portrait", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(100, 100), Vector4.One, portrait, 0.5f);
+        var line = UiFactory.Label(scene, popup, name + "Line", text, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(290, 100), 22, align: TextAlign.Left);
+        popup.SetActive(false);
+        return (popup, line);
+    }
+}

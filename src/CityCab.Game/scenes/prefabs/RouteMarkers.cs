@@ -1,0 +1,69 @@
+using System.Numerics;
+using CityCab.Game.Scenes.City;
+using CityCab.Game.Scenes.Levels;
+using CityCab.Platform.Core;
+using CityCab.Platform.Rendering;
+
+namespace CityCab.Game.Scenes.Prefabs;
+
+/// <summary>
+/// Glowing marks on the road along a lane path. The way to a passenger is a row of amber chevrons;
+/// the way to a drop-off a dotted cyan line. Each ends at a tall beacon over the goal's zone.
+/// </summary>
+public static class RouteMarkers
+{
+    public static readonly Vector4 PickupColor = new(1f, 0.68f, 0.08f, 1f);
+    public static readonly Vector4 DropColor = new(0.1f, 0.9f, 0.95f, 1f);
+
+    private const float ChevronSpacing = 9f;
+    private const float DotSpacing = 6f;
+
+    /// <summary>Builds the marks of <paramref name="path"/> under a new group named <paramref name="name"/>; returns the group.
+    /// The beacon over the goal is the group's child named "Beacon".</summary>
+    public static SceneObject Build(Scene scene, SceneObject parent, string name, IReadOnlyList<Vector3> path, LevelGoal goal,
+        bool toPickup)
+    {
+        var group = scene.CreateObject(name, parent);
+        var length = RoadGraph.PathLength(path);
+        var spacing = toPickup ? ChevronSpacing : DotSpacing;
+        var color = toPickup ? PickupColor : DropColor;
+        for (var d = 8f; d < length - 10f; d += spacing)
+        {
+            var (p, h) = LevelRoutes.PointAt(path, d);
+            var mark = scene.CreateObject(toPickup ? "Chevron" : "Dot", group);
+            mark.LocalPosition = p + new Vector3(0, 0.03f, 0);
+            mark.LocalRotation = MathUtil.LookRotation(h, Vector3.UnitY);
+            mark.AddComponent(toPickup
+                ? new Renderable { Shape = MeshShape.Chevron, Material = CityMaterials.Paint, Color = color, Size = new Vector3(2.2f, 0.04f, 1.6f), Emissive = 0.8f }
+                : new Renderable { Shape = MeshShape.Cylinder, Material = CityMaterials.Paint, Color = color, Size = new Vector3(0.9f, 0.04f, 0.9f), Emissive = 0.8f });
+        }
+
+        Beacon(scene, group, goal, color);
+        return group;
+    }
+
+    private static void Beacon(Scene scene, SceneObject group, LevelGoal goal, Vector4 color)
+    {
+        var beacon = scene.CreateObject("Beacon", group);
+        beacon.LocalPosition = goal.Position;
+        beacon.LocalRotation = MathUtil.LookRotation(goal.Heading, Vector3.UnitY);
+        beacon.AddComponent(new Renderable
+        {
+            Shape = MeshShape.Cylinder, Material = CityMaterials.Lamp, Color = new Vector4(color.X, color.Y, color.Z, 0.3f),
+            Size = new Vector3(3.2f, 40f, 3.2f), Offset = new Vector3(0, 20f, 0), Emissive = 0.7f,
+        });
+        // The waiting bay painted on the road.
+        foreach (var (pos, size) in new[]
+        {
+            (new Vector3(-1.9f, 0.03f, 0), new Vector3(0.25f, 0.04f, 9f)),
+            (new Vector3(1.9f, 0.03f, 0), new Vector3(0.25f, 0.04f, 9f)),
+            (new Vector3(0, 0.03f, -4.5f), new Vector3(4f, 0.04f, 0.25f)),
+            (new Vector3(0, 0.03f, 4.5f), new Vector3(4f, 0.04f, 0.25f)),
+        })
+        {
+            var line = scene.CreateObject("Bay", beacon);
+            line.LocalPosition = pos;
+            line.AddComponent(new Renderable { Shape = MeshShape.Box, Material = CityMaterials.Paint, Color = color, Size = size, Emissive = 0.9f });
+        }
+    }
+}
