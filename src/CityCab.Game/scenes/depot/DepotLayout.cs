@@ -12,7 +12,7 @@ public static class DepotLayout
     public const float FenceHeight = 1.6f;
 
     /// <summary>Where the driver stands when the depot opens, facing north toward the parked cars.</summary>
-    public static readonly Vector3 DriverStart = new(3.5f, 0f, 3f);
+    public static readonly Vector3 DriverStart = new(3.5f, 0f, 6.5f);
 
     /// <summary>The garage building's footprint centre and size (west end of the north side).</summary>
     public static readonly Vector3 GarageCentre = new(-20f, 0f, 16f);
