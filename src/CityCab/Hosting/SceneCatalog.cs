@@ -1,4 +1,5 @@
 using CityCab.Game.Autoplay;
+using CityCab.Game.Scenes;
 using CityCab.Platform.Core;
 
 namespace CityCab.Hosting;
@@ -6,12 +7,14 @@ namespace CityCab.Hosting;
 /// <summary>Registers the game's scenes with the engine.</summary>
 public static class SceneCatalog
 {
+    /// <summary>The renderer's own demo city (a few thousand static boxes), opened with --scene 9.</summary>
+    public const int DemoSceneIndex = 9;
+
     /// <summary>Registers every scene the program can open.</summary>
     public static void RegisterAll(Engine engine)
     {
         AutoplaySession.Install();
-        // TODO: replace with CityCab.Game.Scenes.GameScenes.RegisterAll(engine) once the game's scenes land.
-        engine.Scenes.Register(new DemoSceneBuilder(0, "menu"));
-        engine.Scenes.Register(new DemoSceneBuilder(1, "level"));
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.Register(new DemoSceneBuilder(DemoSceneIndex, "render demo"));
     }
 }

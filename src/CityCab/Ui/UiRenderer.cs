@@ -44,7 +44,7 @@ public sealed unsafe class UiRenderer : IDisposable
             if (button is { IsActiveAndEnabled: true })
             {
                 DrawButtonState(button, rect, i == pointer.Hover, i == pointer.Pressed);
-                if (button.Caption.Length > 0)
+                if (button.Caption.Length > 0 && !HasLabel(o))
                 {
                     DrawText(button.Caption, rect, MathF.Min(rect.Height * 0.5f, 40f * viewport.Scale), TextAlign.Center, Color.White, true);
                 }
@@ -81,13 +81,43 @@ public sealed unsafe class UiRenderer : IDisposable
             return;
         }
 
-        if (image.Sprite.Length > 0 && sprites.Get(image.Sprite) is { } tex)
+        var tex = image.Sprite.Length > 0 ? sprites.Get(image.Sprite) : null;
+        if (tex is not { } picture)
         {
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0f, color);
+            Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
             return;
         }
 
-        Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+        // A white image is the picture itself; a coloured one is a plate with the picture on it
+        // (an icon at the left of a wide plate).
+        var plain = image.Color.X > 0.97f && image.Color.Y > 0.97f && image.Color.Z > 0.97f;
+        Rectangle target;
+        if (plain)
+        {
+            target = Contain(rect, 0f);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+            if (rect.Height > rect.Width * 1.4f)
+            {
+                return; // a tall plate (a phone's body) is the picture's shape already
+            }
+
+            color = new Color((byte)255, (byte)255, (byte)255, color.A);
+            target = rect.Width > rect.Height * 1.4f
+                ? new Rectangle(rect.X + rect.Height * 0.14f, rect.Y + rect.Height * 0.14f, rect.Height * 0.72f, rect.Height * 0.72f)
+                : Contain(rect, 0.12f);
+        }
+
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>The largest square inside <paramref name="rect"/> less a padding fraction, centred.</summary>
+    private static Rectangle Contain(Rectangle rect, float padding)
+    {
+        var side = MathF.Min(rect.Width, rect.Height) * (1f - padding * 2f);
+        return new Rectangle(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2, side, side);
     }
 
     private void DrawFill(FillImage fill, Rectangle rect, Color color)
@@ -217,6 +247,25 @@ public sealed unsafe class UiRenderer : IDisposable
         }
 
         Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
+    }
+
+    /// <summary>True when the object or a direct child carries a label (which then shows the caption).</summary>
+    private static bool HasLabel(Platform.Core.SceneObject o)
+    {
+        if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+        {
+            return true;
+        }
+
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            if (o.GetChild(i).GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);

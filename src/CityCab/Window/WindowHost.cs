@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using CityCab.Audio;
 using CityCab.Cli;
 using CityCab.Hosting;
 using CityCab.Platform.App;
@@ -33,18 +34,25 @@ public static class WindowHost
         var renderer = new SceneRenderer();
         var ui = new UiRenderer();
         var interaction = new UiInteraction();
-        var engine = GameBootstrap.Start(options, null, new DesktopAppServices(), out var error,
+        var audioLog = new DebugLog();
+        var audio = new RaylibAudioBackend(audioLog);
+        var engine = GameBootstrap.Start(options, audio, new DesktopAppServices(), out var error,
             e => e.Scenes.SceneActivated += renderer.SceneActivated);
         if (engine is null)
         {
             Console.Error.WriteLine(error);
-            Close(renderer, ui);
+            Close(renderer, ui, audio);
             return CommandLine.UsageExitCode;
+        }
+
+        foreach (var line in audioLog.Lines)
+        {
+            engine.Log.Write(line);
         }
 
         var frames = RunLoop(engine, options, renderer, ui, interaction);
         engine.Settings.Flush();
-        Close(renderer, ui);
+        Close(renderer, ui, audio);
         if (Environment.GetEnvironmentVariable("CITYCAB_FRAME_STATS") == "1")
         {
             Console.WriteLine(frames);
@@ -117,8 +125,9 @@ public static class WindowHost
         Raylib.UnloadImage(image);
     }
 
-    private static void Close(SceneRenderer renderer, UiRenderer ui)
+    private static void Close(SceneRenderer renderer, UiRenderer ui, RaylibAudioBackend audio)
     {
+        audio.Dispose();
         ui.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
