@@ -46,6 +46,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls made by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Static batches drawn by the last frame.</summary>
+    public int BatchDraws { get; private set; }
+
     /// <summary>Static batches the scene was merged into.</summary>
     public int BatchCount => batcher.Batches.Count;
 
@@ -56,6 +59,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         DrawCalls = 0;
+        BatchDraws = 0;
         var settings = scene.Render;
         var camera = Camera.Main(scene);
         Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
@@ -164,6 +168,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             materials.Apply(b.Material, 0f);
             Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
             DrawCalls++;
+            BatchDraws++;
         }
     }
 

@@ -223,6 +223,14 @@ public sealed unsafe class UiRenderer : IDisposable
         var utf8 = texts.Get(text);
         var spacing = size / 10f;
         var measured = Raylib.MeasureTextEx(font, utf8, size, spacing);
+        if (measured.X > rect.Width && rect.Width > 0)
+        {
+            // Shrink text that would spill out of its rectangle (long captions on small buttons).
+            size *= MathF.Max(0.5f, rect.Width / measured.X);
+            spacing = size / 10f;
+            measured = Raylib.MeasureTextEx(font, utf8, size, spacing);
+        }
+
         var x = align switch
         {
             TextAlign.Left => rect.X,

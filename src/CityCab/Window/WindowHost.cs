@@ -108,7 +108,7 @@ public static class WindowHost
 
 
         var seconds = clock.Elapsed.TotalSeconds;
-        return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {renderer.DrawCalls} batches {renderer.BatchCount}";
+        return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {renderer.DrawCalls} of which batches {renderer.BatchDraws} of {renderer.BatchCount}";
     }
 
     private static void SaveScreenshot(string file)
