@@ -10,11 +10,10 @@ namespace CityCab.Game.Tests.Scenes;
 
 public sealed class LevelSceneSmoke(ITestOutputHelper output)
 {
+    public static TheoryData<int> AllLevels() => new(Enumerable.Range(1, 20));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(11)]
-    [InlineData(14)]
+    [MemberData(nameof(AllLevels))]
     public void Plays(int level)
     {
         GameRegistry.ResetToProgramStart();
@@ -35,7 +34,7 @@ public sealed class LevelSceneSmoke(ITestOutputHelper output)
         for (var t = 0; t < 300 * 60 && !session.IsOver; t++)
         {
             host.Step(1);
-            if (t % 600 == 0) output.WriteLine($"t={t / 60}s car {GameManager.CurrentCar?.Position} goal {session.Driver?.Goal?.Name}");
+            if (t % 1800 == 0) output.WriteLine($"t={t / 60}s car {GameManager.CurrentCar?.Position} goal {session.Driver?.Goal?.Name}");
         }
 
         foreach (var line in host.Engine.Log.Lines.TakeLast(15)) output.WriteLine(line);
