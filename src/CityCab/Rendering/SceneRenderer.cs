@@ -110,8 +110,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private (Vector3 Direction, Vector3 Color) Sun(Scene scene)
     {
-        foreach (var o in scene.Objects)
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.ActiveInHierarchy && o.GetComponent<Light>() is { Enabled: true } light)
             {
                 return (o.Forward, light.Color * light.Intensity);
@@ -123,6 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLighting(RenderSettings settings, Vector3 renderSun, Vector3 sunColor, Vector3 renderView)
     {
+        materials.ResetShading();
         var l = materials.Locations;
         l.SetVector(l.SunDirection, renderSun);
         l.SetVector(l.SunColor, sunColor);
@@ -175,8 +178,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawDynamic(Scene scene, in Frustum frustum)
     {
         shadowCasters.Clear();
-        foreach (var o in scene.Objects)
+        var objects = scene.Objects;
+        for (var k = 0; k < objects.Count; k++)
         {
+            var o = objects[k];
             if (!o.ActiveInHierarchy)
             {
                 continue;
@@ -234,10 +239,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
-        var l = materials.Locations;
-        l.SetFloat(l.Emissive, 1f);
-        l.SetFloat(l.Specular, 0f);
-        l.SetFloat(l.Roof, 0f);
+        materials.Apply(0f, 0f, 1f);
         var shadow = materials.ShadowMaterial;
         foreach (var o in shadowCasters)
         {
