@@ -32,9 +32,10 @@ public sealed unsafe class UiRenderer : IDisposable
             var o = e.Object;
             var image = o.GetComponent<UiImage>();
             var button = o.GetComponent<Button>();
+            var iconInset = 0f;
             if (image is { IsActiveAndEnabled: true })
             {
-                DrawImage(image, rect);
+                iconInset = DrawImage(image, rect);
             }
             else if (button is { IsActiveAndEnabled: true })
             {
@@ -62,7 +63,9 @@ public sealed unsafe class UiRenderer : IDisposable
 
             if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true } label && label.Text.Length > 0)
             {
-                DrawText(label.Text, rect, label.FontSize * viewport.Scale, label.Align, MaterialLibrary.ColorOf(label.Color), label.Outline);
+                // A label on a plate with an icon at its left keeps clear of the icon.
+                var textRect = new Rectangle(rect.X + iconInset, rect.Y, rect.Width - iconInset, rect.Height);
+                DrawText(label.Text, textRect, label.FontSize * viewport.Scale, label.Align, MaterialLibrary.ColorOf(label.Color), label.Outline);
             }
 
             if (i == pointer.Focus)
@@ -72,20 +75,21 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private void DrawImage(UiImage image, Rectangle rect)
+    /// <summary>Draws an image; returns the width its icon takes at the left of a wide plate (0 for none).</summary>
+    private float DrawImage(UiImage image, Rectangle rect)
     {
         var color = MaterialLibrary.ColorOf(image.Color);
         if (image is FillImage fill)
         {
             DrawFill(fill, rect, color);
-            return;
+            return 0f;
         }
 
         var tex = image.Sprite.Length > 0 ? sprites.Get(image.Sprite) : null;
         if (tex is not { } picture)
         {
             Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
-            return;
+            return 0f;
         }
 
         // A white image is the picture itself; a coloured one is a plate with the picture on it
@@ -101,7 +105,7 @@ public sealed unsafe class UiRenderer : IDisposable
             Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
             if (rect.Height > rect.Width * 1.4f)
             {
-                return; // a tall plate (a phone's body) is the picture's shape already
+                return 0f; // a tall plate (a phone's body) is the picture's shape already
             }
 
             color = new Color((byte)255, (byte)255, (byte)255, color.A);
@@ -111,6 +115,8 @@ public sealed unsafe class UiRenderer : IDisposable
         }
 
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Vector2.Zero, 0f, color);
+        var wideIcon = !plain && rect.Width > rect.Height * 1.4f;
+        return wideIcon ? target.X + target.Width - rect.X : 0f;
     }
 
     /// <summary>The largest square inside <paramref name="rect"/> less a padding fraction, centred.</summary>
