@@ -1,7 +1,12 @@
 using System.Numerics;
+using CityCab.Game.Level.Hud;
+using CityCab.MiniMap;
+using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 using CityCab.Rendering;
 using Raylib_cs;
+
+using MapComponent = CityCab.Platform.MiniMap.MiniMap;
 
 namespace CityCab.Ui;
 
@@ -22,7 +27,7 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>Draws <paramref name="elements"/> in order through <paramref name="viewport"/>.</summary>
-    public void Draw(IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
+    public void Draw(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
     {
         for (var i = 0; i < elements.Count; i++)
         {
@@ -33,13 +38,24 @@ public sealed unsafe class UiRenderer : IDisposable
             var image = o.GetComponent<UiImage>();
             var button = o.GetComponent<Button>();
             var iconInset = 0f;
-            if (image is { IsActiveAndEnabled: true })
+            if (o.GetComponent<HudArrow>() is { } arrow && image is { IsActiveAndEnabled: true }
+                && sprites.Get(image.Sprite) is { } arrowPicture)
+            {
+                HudArrowView.Draw(arrow, arrowPicture, rect, MaterialLibrary.ColorOf(image.Color));
+            }
+            else if (image is { IsActiveAndEnabled: true })
             {
                 iconInset = DrawImage(image, rect);
             }
-            else if (button is { IsActiveAndEnabled: true })
+            else if (image is null && button is { IsActiveAndEnabled: true })
             {
+                // A bare button gets a plain body; one whose image is switched off shows none.
                 Raylib.DrawRectangleRounded(rect, 0.35f, 8, new Color(240, 140, 30, 255));
+            }
+
+            if (o.GetComponent<MapComponent>() is { } map)
+            {
+                MiniMapView.Draw(scene, map, rect);
             }
 
             if (button is { IsActiveAndEnabled: true })
@@ -264,7 +280,7 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>True when the object or a direct child carries a label (which then shows the caption).</summary>
-    private static bool HasLabel(Platform.Core.SceneObject o)
+    private static bool HasLabel(SceneObject o)
     {
         if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
         {

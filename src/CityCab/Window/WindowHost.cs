@@ -3,6 +3,7 @@ using System.Numerics;
 using CityCab.Audio;
 using CityCab.Cli;
 using CityCab.Hosting;
+using CityCab.MiniMap;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Rendering;
@@ -37,7 +38,11 @@ public static class WindowHost
         var audioLog = new DebugLog();
         var audio = new RaylibAudioBackend(audioLog);
         var engine = GameBootstrap.Start(options, audio, new DesktopAppServices(), out var error,
-            e => e.Scenes.SceneActivated += renderer.SceneActivated);
+            e =>
+            {
+                e.Scenes.SceneActivated += renderer.SceneActivated;
+                e.Scenes.SceneActivated += MiniMapView.OnSceneActivated;
+            });
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -94,7 +99,7 @@ public static class WindowHost
             {
                 renderer.Draw(scene, (int)size.X, (int)size.Y);
                 drawTree.Collect(scene);
-                ui.Draw(drawTree.Elements, viewport, interaction.State(drawTree.Elements, viewport, pointer.Window));
+                ui.Draw(scene, drawTree.Elements, viewport, interaction.State(drawTree.Elements, viewport, pointer.Window));
             }
 
             frame++;
@@ -128,6 +133,7 @@ public static class WindowHost
     private static void Close(SceneRenderer renderer, UiRenderer ui, RaylibAudioBackend audio)
     {
         audio.Dispose();
+        MiniMapView.Unload();
         ui.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
