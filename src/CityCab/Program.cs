@@ -1,11 +1,28 @@
+using CityCab.Cli;
+using CityCab.Hosting;
+using CityCab.Window;
+
 namespace CityCab;
 
-/// <summary>The desktop program's entry point.</summary>
+/// <summary>The desktop program's entry point: reads the command line and runs the game in a window or headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
     }
 }

@@ -55,7 +55,7 @@ public sealed class AutoDriver : Behaviour
 
         if (AnswerThePhone())
         {
-            car.Input = new VehicleInput(0, 1, 0);
+            car.Input = RouteFollower.Hold(car.ForwardSpeed);
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed class AutoDriver : Behaviour
 
         if (goal is null)
         {
-            car.Input = new VehicleInput(0, 1, 0);
+            car.Input = RouteFollower.Hold(car.ForwardSpeed);
             return;
         }
 

@@ -4,6 +4,7 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Game.World;
+using CityCab.Platform.App;
 using CityCab.Platform.Core;
 
 namespace CityCab.Game.Autoplay;
@@ -29,6 +30,13 @@ public sealed class AutoplaySession
             OnSceneActivated(scene);
         }
     }
+
+    /// <summary>The session of this run, once the host started autoplay.</summary>
+    public static AutoplaySession? Current { get; private set; }
+
+    /// <summary>Lets the host start autoplay: registers the starter with the host signals.</summary>
+    public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null) =>
+        HostSignals.AutoplayStarter = engine => Current = new AutoplaySession(engine, pathfinder);
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }

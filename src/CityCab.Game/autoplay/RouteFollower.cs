@@ -48,7 +48,7 @@ public sealed class RouteFollower
     {
         if (path.Count == 0)
         {
-            return new VehicleInput(0, 1, 0);
+            return Hold(forwardSpeed);
         }
 
         position.Y = 0;
@@ -74,12 +74,15 @@ public sealed class RouteFollower
         var brake = error < -0.5f ? Math.Clamp(-error * 0.35f, 0f, 1f) : 0f;
         if (StopAtEnd && RemainingDistance < 1.2f)
         {
-            throttle = 0f;
-            brake = 1f;
+            return Hold(forwardSpeed);
         }
 
         return new VehicleInput(throttle, brake, steer);
     }
+
+    /// <summary>Brings the car to rest and keeps it there (the foot brake at a standstill would reverse).</summary>
+    public static VehicleInput Hold(float forwardSpeed) =>
+        new(0f, forwardSpeed > 0.3f ? 1f : 0f, 0f, Handbrake: true);
 
     private void Advance(Vector3 position)
     {

@@ -32,6 +32,9 @@ public static class StoredKeys
     /// <summary>Read only by the level controller's unused <c>level</c> operation (int).</summary>
     public const string CurrentLevel = "CurrentLevel";
 
+    /// <summary>Desktop option: pause a level when the window loses the focus (not 0: on; missing: on).</summary>
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+
     // Written and never read.
 
     /// <summary>Set to 1 when the Facebook reward button is first used in a visit of the menu.</summary>

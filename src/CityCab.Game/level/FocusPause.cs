@@ -1,0 +1,48 @@
+using CityCab.Game.State;
+using CityCab.Platform.App;
+using CityCab.Platform.Core;
+
+namespace CityCab.Game.Level;
+
+/// <summary>
+/// Pauses a running level through the pause menu when the window loses the focus, so a player who
+/// switches away does not come back to a lost fare. The "PauseOnFocusLoss" setting turns it off.
+/// </summary>
+public sealed class FocusPause : Behaviour
+{
+    private Action<bool>? handler;
+
+    /// <summary>True when losing the focus pauses the level (the stored setting, on by default).</summary>
+    public bool IsOn => Engine.Settings.GetInt(StoredKeys.PauseOnFocusLoss, 1) != 0;
+
+    protected override void OnEnable()
+    {
+        handler ??= OnFocusChanged;
+        HostSignals.FocusChanged += handler;
+    }
+
+    protected override void OnDisable()
+    {
+        if (handler is not null)
+        {
+            HostSignals.FocusChanged -= handler;
+        }
+    }
+
+    /// <summary>Switches the setting (a toggle in the settings panels calls it).</summary>
+    public void SetOn(bool on) => Engine.Settings.SetInt(StoredKeys.PauseOnFocusLoss, on ? 1 : 0);
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (hasFocus || !IsOn || !IsAlive)
+        {
+            return;
+        }
+
+        var game = GameManager.Instance;
+        if (game.IsAlive() && !game!.Win && !game.Failed && Time.TimeScale > 0)
+        {
+            game.PauseMenu();
+        }
+    }
+}

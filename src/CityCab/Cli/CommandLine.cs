@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace CityCab.Cli;
+
+/// <summary>Reads the program's command line into <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a command line that could not be read.</summary>
+    public const int UsageExitCode = 2;
+
+    public const string Usage = """
+        Usage: CityCab [options]
+
+          --level N          start in level N (1-20)
+          --car K            drive garage car K
+          --settings FILE    keep settings in FILE
+          --autoplay         let the game drive itself
+          --headless         no window or audio; fixed 60 Hz frames as fast as possible
+          --frames N         stop after N frames
+          --screenshot FILE  save the last frame as a PNG (window mode)
+          --scene S          load scene S directly
+          --help             show this help
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and says why in <paramref name="error"/>.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--level":
+                    if (!ReadInt(args, ref i, 1, 20, out var level, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Level = level };
+                    break;
+                case "--car":
+                    if (!ReadInt(args, ref i, 0, 99, out var car, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Car = car };
+                    break;
+                case "--frames":
+                    if (!ReadInt(args, ref i, 1, int.MaxValue, out var frames, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--scene":
+                    if (!ReadInt(args, ref i, 0, 99, out var scene, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Scene = scene };
+                    break;
+                case "--settings":
+                    if (!ReadText(args, ref i, out var settings, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { SettingsFile = settings };
+                    break;
+                case "--screenshot":
+                    if (!ReadText(args, ref i, out var shot, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Screenshot = shot };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            error = "--screenshot needs a window; drop --headless";
+            return null;
+        }
+
+        return options;
+    }
+
+    private static bool ReadInt(IReadOnlyList<string> args, ref int i, int min, int max, out int value, out string error)
+    {
+        var name = args[i];
+        value = 0;
+        if (!ReadText(args, ref i, out var text, out error))
+        {
+            return false;
+        }
+
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < min || value > max)
+        {
+            error = $"{name} needs a whole number from {min} to {max}, not '{text}'";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool ReadText(IReadOnlyList<string> args, ref int i, out string value, out string error)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = "";
+            error = $"{name} needs a value";
+            return false;
+        }
+
+        i++;
+        value = args[i];
+        error = "";
+        return true;
+    }
+}

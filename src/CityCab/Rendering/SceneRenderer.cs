@@ -1,0 +1,292 @@
+using System.Numerics;
+using CityCab.Platform.Core;
+using CityCab.Platform.Physics;
+using CityCab.Platform.Rendering;
+using Raylib_cs;
+using RlCamera = Raylib_cs.Camera3D;
+
+namespace CityCab.Rendering;
+
+/// <summary>
+/// Draws a scene from its main camera: the sky, the merged static city, every other active
+/// renderable, blob shadows, particles and see-through surfaces last.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Height shadows fall to where no collider lies below (just above a road's top).</summary>
+    private const float FallbackGround = 0.06f;
+
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
+
+    private readonly MaterialLibrary materials = new();
+    private readonly IndexedShape[] shapes;
+    private readonly Mesh[] shapeMeshes;
+    private readonly StaticBatcher batcher;
+    private readonly SkyRenderer sky;
+    private readonly List<DeferredDraw> seeThrough = new();
+    private readonly List<SceneObject> shadowCasters = new();
+    private VisibleBatch[] visible = [];
+
+
+    public SceneRenderer()
+    {
+        var kinds = Enum.GetValues<MeshShape>();
+        shapes = new IndexedShape[kinds.Length];
+        shapeMeshes = new Mesh[kinds.Length];
+        foreach (var k in kinds)
+        {
+            shapes[(int)k] = IndexedShape.From(PrimitiveShapes.Build(k));
+            shapeMeshes[(int)k] = MeshUpload.Shape(shapes[(int)k]);
+        }
+
+        batcher = new StaticBatcher(materials, shapes);
+        sky = new SkyRenderer(shapes[(int)MeshShape.Sphere]);
+    }
+
+    /// <summary>Draw calls made by the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Static batches the scene was merged into.</summary>
+    public int BatchCount => batcher.Batches.Count;
+
+    /// <summary>Merges the static geometry of a newly activated scene.</summary>
+    public void SceneActivated(Scene scene) => batcher.Rebuild(scene);
+
+    /// <summary>Draws <paramref name="scene"/> into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public void Draw(Scene scene, int width, int height)
+    {
+        DrawCalls = 0;
+        var settings = scene.Render;
+        var camera = Camera.Main(scene);
+        Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
+        if (camera is null)
+        {
+            return;
+        }
+
+        Matrix4x4.Decompose(ObjectPose.DrawnWorld(camera.Object), out _, out var rotation, out var position);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var (sunDirection, sunColor) = Sun(scene);
+        var aspect = height > 0 ? (float)width / height : 16f / 9f;
+        var frustum = Frustum.FromCamera(position, forward, up, right, camera.FieldOfView, aspect, camera.Near, camera.Far);
+
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        var view = new RlCamera(RenderSpace.ToRender(position), RenderSpace.ToRender(position + forward),
+            RenderSpace.ToRender(up), camera.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        var renderSun = RenderSpace.ToRender(sunDirection);
+        SetLighting(settings, renderSun, sunColor, view.Position);
+
+        // Solid surfaces write colour without blending: cheaper per pixel on software renderers.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawDynamic(scene, frustum);
+        DrawBatches(frustum, position, transparent: false);
+
+        // The sky goes in last at the far plane, so only the pixels no surface covered are shaded.
+        sky.Draw(settings.Skybox ?? SkyRenderer.DefaultFor(settings), view.Position, renderSun);
+        Rlgl.EnableColorBlend();
+        DrawShadows(scene);
+        ParticleRenderer.Draw(scene, scene.Engine.Time.Now, frustum);
+        Rlgl.DisableDepthMask();
+        DrawBatches(frustum, position, transparent: true);
+        foreach (var d in seeThrough)
+        {
+            materials.Apply(d.Material, d.Emissive);
+            Raylib.DrawMesh(shapeMeshes[d.Shape], materials.Get(d.Material, d.Color), d.Transform);
+            DrawCalls++;
+        }
+
+        Rlgl.EnableDepthMask();
+        seeThrough.Clear();
+        Raylib.EndMode3D();
+    }
+
+    private (Vector3 Direction, Vector3 Color) Sun(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+        {
+            if (o.ActiveInHierarchy && o.GetComponent<Light>() is { Enabled: true } light)
+            {
+                return (o.Forward, light.Color * light.Intensity);
+            }
+        }
+
+        return (DefaultSun, new Vector3(0.9f));
+    }
+
+    private void SetLighting(RenderSettings settings, Vector3 renderSun, Vector3 sunColor, Vector3 renderView)
+    {
+        var l = materials.Locations;
+        l.SetVector(l.SunDirection, renderSun);
+        l.SetVector(l.SunColor, sunColor);
+        l.SetVector(l.Ambient, settings.AmbientColor);
+        l.SetVector(l.FogColor, settings.FogColor);
+        l.SetFloat(l.FogDensity, settings.FogDensity);
+        l.SetVector(l.ViewPosition, renderView);
+    }
+
+    private void DrawBatches(in Frustum frustum, Vector3 eye, bool transparent)
+    {
+        var identity = RenderSpace.ForRaylib(Matrix4x4.Identity);
+        var batches = batcher.Batches;
+        if (visible.Length < batches.Count)
+        {
+            visible = new VisibleBatch[batches.Count];
+        }
+
+        var count = 0;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (materials.Style(b.Material).Transparent == transparent && frustum.BoxVisible(b.Min, b.Max))
+            {
+                // Sorted by centre distance plus half the extent: big flat batches (ground, long
+                // roads) go after the buildings standing on them, which then hide most of them.
+                var centre = (b.Min + b.Max) * 0.5f;
+                var key = Vector3.Distance(eye, centre) + (b.Max - b.Min).Length() * 0.5f;
+                visible[count++] = new VisibleBatch(key, i);
+            }
+        }
+
+        // Near to far for solid surfaces, so hidden pixels fail the depth test before shading.
+        Array.Sort(visible, 0, count);
+        if (transparent)
+        {
+            Array.Reverse(visible, 0, count);
+        }
+
+        for (var k = 0; k < count; k++)
+        {
+            var b = batches[visible[k].Index];
+            materials.Apply(b.Material, 0f);
+            Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawDynamic(Scene scene, in Frustum frustum)
+    {
+        shadowCasters.Clear();
+        foreach (var o in scene.Objects)
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = o.Components;
+            var haveWorld = false;
+            var objectWorld = Matrix4x4.Identity;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Renderable { Enabled: true } r || batcher.IsMerged(r))
+                {
+                    continue;
+                }
+
+                if (!haveWorld)
+                {
+                    objectWorld = ObjectPose.DrawnWorld(o);
+                    haveWorld = true;
+                }
+
+                if (r.CastsShadow)
+                {
+                    shadowCasters.Add(o);
+                }
+
+                var world = ObjectPose.ShapeLocal(r) * objectWorld;
+                if (!frustum.SphereVisible(world.Translation, ObjectPose.Radius(r, o.LossyScale)))
+                {
+                    continue;
+                }
+
+                var material = materials.IndexOf(r.Material);
+                var style = materials.Style(material);
+                var tint = SurfaceLayout.Tint(style, r.Color, world.Translation);
+                var transform = RenderSpace.ForRaylib(RenderSpace.ToRender(world));
+                if (style.Transparent || tint.W < 0.999f)
+                {
+                    seeThrough.Add(new DeferredDraw((int)r.Shape, material, tint, r.Emissive, transform));
+                    continue;
+                }
+
+                materials.Apply(material, r.Emissive);
+                Raylib.DrawMesh(shapeMeshes[(int)r.Shape], materials.Get(material, tint), transform);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void DrawShadows(Scene scene)
+    {
+        if (shadowCasters.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthMask();
+        var l = materials.Locations;
+        l.SetFloat(l.Emissive, 1f);
+        l.SetFloat(l.Specular, 0f);
+        l.SetFloat(l.Roof, 0f);
+        var shadow = materials.ShadowMaterial;
+        foreach (var o in shadowCasters)
+        {
+            var world = ObjectPose.DrawnWorld(o);
+            Matrix4x4.Decompose(world, out _, out var rotation, out var position);
+            var r = o.GetComponent<Renderable>()!;
+            var footprint = Vector3.Abs(r.Size * o.LossyScale) * 1.35f;
+            var groundY = FallbackGround;
+            var body = FindBody(o);
+            if (scene.Physics.Raycast(position + Vector3.UnitY * 0.5f, -Vector3.UnitY, 30f, out var hit, ~0, body))
+            {
+                groundY = hit.Point.Y;
+            }
+
+            var yaw = MathUtil.Yaw(MathUtil.YawDegrees(rotation));
+            var m = Matrix4x4.CreateScale(footprint.X, 1f, footprint.Z) * Matrix4x4.CreateFromQuaternion(yaw)
+                * Matrix4x4.CreateTranslation(position.X, groundY + 0.04f, position.Z);
+            shadow.Maps[0].Color = new Color((byte)0, (byte)0, (byte)0, (byte)140);
+            Raylib.DrawMesh(shapeMeshes[(int)MeshShape.Plane], shadow, RenderSpace.ForRaylib(RenderSpace.ToRender(m)));
+            DrawCalls++;
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private static RigidBody? FindBody(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<RigidBody>() is { } b)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        sky.Dispose();
+        foreach (var m in shapeMeshes)
+        {
+            Raylib.UnloadMesh(m);
+        }
+
+        materials.Dispose();
+    }
+
+    private readonly record struct VisibleBatch(float Distance, int Index) : IComparable<VisibleBatch>
+    {
+        public int CompareTo(VisibleBatch other) => Distance.CompareTo(other.Distance);
+    }
+
+    private readonly record struct DeferredDraw(int Shape, int Material, Vector4 Color, float Emissive, Matrix4x4 Transform);
+}

@@ -1,0 +1,150 @@
+namespace CityCab.Rendering;
+
+/// <summary>The GLSL 330 programs of the renderer: lit surfaces and the generated sky.</summary>
+public static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform float specular;
+        uniform float roof;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragHighlight;
+        out float fragGlow;
+        out float fragRoof;
+        void main()
+        {
+            // Lighting per vertex: the shapes are low-poly and flat, and the pixels stay cheap.
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragGlow = vertexTexCoord2.x;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toSun = -sunDirection;
+            float diffuse = max(dot(n, toSun), 0.0);
+            fragLight = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
+            fragHighlight = vec3(0.0);
+            if (specular > 0.1)
+            {
+                vec3 halfway = normalize(toSun + normalize(viewPosition - fragPosition));
+                fragHighlight = sunColor * pow(max(dot(n, halfway), 0.0), 24.0) * specular * diffuse;
+            }
+            fragRoof = (roof > 0.5 && n.y > 0.7) ? 1.0 : 0.0;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragHighlight;
+        in float fragGlow;
+        in float fragRoof;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPosition;
+        uniform float emissive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 tint = colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * tint;
+            base.rgb = mix(base.rgb, tint.rgb * vec3(0.42, 0.42, 0.45), fragRoof);
+            vec3 color = base.rgb * fragLight + fragHighlight;
+            color = mix(color, base.rgb * 1.15, clamp(max(emissive, fragGlow), 0.0, 1.0));
+            float fog = 1.0 - exp(-fogDensity * length(viewPosition - fragPosition));
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = clip.xyww; // on the far plane, behind every surface
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 ground;
+        uniform vec3 sunColor;
+        uniform vec3 sunDirection;
+        uniform float cloudiness;
+        uniform float stars;
+        out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+        }
+        float fbm(vec2 p)
+        {
+            float v = 0.0;
+            float a = 0.5;
+            for (int i = 0; i < 3; i++) { v += a * noise(p); p *= 2.03; a *= 0.5; }
+            return v;
+        }
+        void main()
+        {
+            vec3 d = normalize(direction);
+            vec3 color;
+            if (d.y >= 0.0)
+            {
+                color = mix(horizon, zenith, pow(d.y, 0.55));
+            }
+            else
+            {
+                color = mix(horizon, ground, pow(min(-d.y * 3.0, 1.0), 0.6));
+            }
+            vec3 toSun = -sunDirection;
+            float s = max(dot(d, toSun), 0.0);
+            color += sunColor * (pow(s, 400.0) * 2.0 + pow(s, 18.0) * 0.25);
+            if (stars > 0.5 && d.y > 0.0)
+            {
+                vec2 cell = floor(d.xz / (d.y + 0.3) * 90.0 + d.y * 40.0);
+                float h = hash(cell);
+                color += vec3(step(0.985, h) * (h - 0.985) * 60.0) * smoothstep(0.0, 0.2, d.y);
+            }
+            if (cloudiness > 0.0 && d.y > 0.0)
+            {
+                vec2 uv = d.xz / (d.y + 0.12) * 1.6;
+                float c = fbm(uv);
+                float cover = smoothstep(1.0 - cloudiness, 1.05 - cloudiness * 0.6, c);
+                vec3 cloudColor = mix(vec3(0.95), sunColor, 0.25) * (0.8 + 0.25 * c);
+                color = mix(color, cloudColor, cover * smoothstep(0.0, 0.15, d.y) * 0.9);
+            }
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace CityCab.Ui;
+
+/// <summary>
+/// raylib's built-in pixel font enlarged four times with edge-smoothing (two Scale2x passes) and
+/// drawn with bilinear filtering, so large labels have clean diagonals instead of big square pixels.
+/// </summary>
+public static unsafe class SmoothFont
+{
+    private const int Factor = 4;
+
+    public static Font Create()
+    {
+        var source = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(source.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var w = image.Width;
+        var h = image.Height;
+        var alpha = new byte[w * h];
+        var src = (byte*)image.Data;
+        for (var i = 0; i < w * h; i++)
+        {
+            alpha[i] = src[i * 4 + 3];
+        }
+
+        Raylib.UnloadImage(image);
+        var big = Scale2x(Scale2x(alpha, w, h), w * 2, h * 2);
+        var bw = w * Factor;
+        var bh = h * Factor;
+        var rgba = new byte[bw * bh * 4];
+        for (var i = 0; i < bw * bh; i++)
+        {
+            rgba[i * 4] = 255;
+            rgba[i * 4 + 1] = 255;
+            rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = big[i];
+        }
+
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data, Width = bw, Height = bh, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = source;
+        font.Texture = texture;
+        font.BaseSize = source.BaseSize * Factor;
+        font.GlyphPadding = source.GlyphPadding * Factor;
+        font.Recs = (Rectangle*)NativeMemory.Alloc((nuint)(source.GlyphCount * sizeof(Rectangle)));
+        font.Glyphs = (GlyphInfo*)NativeMemory.Alloc((nuint)(source.GlyphCount * sizeof(GlyphInfo)));
+        for (var i = 0; i < source.GlyphCount; i++)
+        {
+            var r = source.Recs[i];
+            font.Recs[i] = new Rectangle(r.X * Factor, r.Y * Factor, r.Width * Factor, r.Height * Factor);
+            var g = source.Glyphs[i];
+            g.OffsetX *= Factor;
+            g.OffsetY *= Factor;
+            g.AdvanceX *= Factor;
+            font.Glyphs[i] = g;
+        }
+
+        return font;
+    }
+
+    /// <summary>Doubles a one-channel picture, rounding stair-steps on diagonals (EPX / Scale2x).</summary>
+    public static byte[] Scale2x(byte[] src, int w, int h)
+    {
+        var dst = new byte[w * h * 4];
+        byte At(int x, int y) => src[Math.Clamp(y, 0, h - 1) * w + Math.Clamp(x, 0, w - 1)];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var p = At(x, y);
+                var a = At(x, y - 1);
+                var b = At(x + 1, y);
+                var c = At(x - 1, y);
+                var d = At(x, y + 1);
+                var e0 = c == a && c != d && a != b ? a : p;
+                var e1 = a == b && a != c && b != d ? b : p;
+                var e2 = d == c && d != b && c != a ? c : p;
+                var e3 = b == d && b != a && d != c ? d : p;
+                var o = y * 2 * w * 2 + x * 2;
+                dst[o] = e0;
+                dst[o + 1] = e1;
+                dst[o + w * 2] = e2;
+                dst[o + w * 2 + 1] = e3;
+            }
+        }
+
+        return dst;
+    }
+}

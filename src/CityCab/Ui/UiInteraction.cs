@@ -1,0 +1,189 @@
+using System.Numerics;
+using CityCab.Platform.Core;
+using CityCab.Platform.Input;
+using CityCab.Platform.Rendering;
+using CityCab.Platform.Ui;
+using CityCab.Rendering;
+
+namespace CityCab.Ui;
+
+/// <summary>
+/// Turns pointer and keys into interface actions before each frame: clicks on the top-most control,
+/// slider drags, keyboard focus (Tab, arrows, Enter), Esc as "back", and drags of 3D objects that
+/// the pointer pressed on.
+/// </summary>
+public sealed class UiInteraction
+{
+    private readonly UiTree tree = new();
+    private readonly List<int> focusList = new();
+    private SceneObject? pressedObject;
+    private SceneObject? focused;
+    private Vector2 lastPointer;
+
+    /// <summary>Raised when Esc asks to go back and no Back button took it.</summary>
+    public event Action? BackRequested;
+
+    /// <summary>The elements of the last collected frame.</summary>
+    public IReadOnlyList<UiElement> Elements => tree.Elements;
+
+    /// <summary>The object with the keyboard focus, if any.</summary>
+    public SceneObject? Focused => focused;
+
+    /// <summary>Handles this frame's pointer and keys for <paramref name="engine"/>'s active scene.</summary>
+    public void Update(Engine engine, in PointerFrame pointer, UiViewport viewport)
+    {
+        var scene = engine.ActiveScene;
+        if (scene is null)
+        {
+            return;
+        }
+
+        tree.Collect(scene);
+        var elements = tree.Elements;
+        var point = viewport.ToReference(pointer.Window);
+        if (Vector2.DistanceSquared(point, lastPointer) > 4f)
+        {
+            focused = null;
+        }
+
+        lastPointer = point;
+        HandlePointer(engine, scene, pointer, point, elements);
+        HandleKeys(engine, scene, elements);
+    }
+
+    /// <summary>Hover, press and focus as element indices of the list last collected.</summary>
+    public UiPointerState State(IReadOnlyList<UiElement> elements, UiViewport viewport, Vector2 window)
+    {
+        var hover = UiHitTest.TopMost(elements, viewport.ToReference(window));
+        var pressed = -1;
+        var focus = -1;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var o = elements[i].Object;
+            if (pressedObject is not null && o == pressedObject)
+            {
+                pressed = i;
+            }
+
+            if (focused is not null && o == focused)
+            {
+                focus = i;
+            }
+        }
+
+        return new UiPointerState(hover, pressed == hover ? pressed : -1, focus);
+    }
+
+    private void HandlePointer(Engine engine, Scene scene, in PointerFrame pointer, Vector2 point, IReadOnlyList<UiElement> elements)
+    {
+        var input = engine.Input;
+        var hit = UiHitTest.TopMost(elements, point);
+        if (pointer.Pressed)
+        {
+            pressedObject = hit >= 0 ? elements[hit].Object : null;
+            if (hit < 0)
+            {
+                input.DragTarget = PickObject(scene, pointer);
+            }
+        }
+
+        if (pressedObject is { } held && held.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider && pointer.Down)
+        {
+            var r = held.GetComponent<UiRect>()!.Resolve();
+            var t = r.Z > 0 ? Math.Clamp((point.X - r.X) / r.Z, 0f, 1f) : 0f;
+            slider.Value = slider.Min + (slider.Max - slider.Min) * t;
+        }
+
+        if (pointer.Released)
+        {
+            if (pressedObject is { } target && hit >= 0 && elements[hit].Object == target)
+            {
+                var element = elements[hit];
+                engine.QueueUiEvent(() => UiHitTest.Click(element));
+            }
+
+            pressedObject = null;
+            input.DragTarget = null;
+        }
+    }
+
+    private void HandleKeys(Engine engine, Scene scene, IReadOnlyList<UiElement> elements)
+    {
+        var input = engine.Input;
+        if (input.WasPressed(Key.Escape))
+        {
+            Back(engine, elements);
+        }
+
+        var navigate = focused is not null || scene.Index == 0 || engine.Time.TimeScale == 0f;
+        var step = 0;
+        if (input.WasPressed(Key.Tab))
+        {
+            step = input.IsHeld(Key.LeftShift) ? -1 : 1;
+        }
+        else if (navigate && (input.WasPressed(Key.Down) || input.WasPressed(Key.Right)))
+        {
+            step = 1;
+        }
+        else if (navigate && (input.WasPressed(Key.Up) || input.WasPressed(Key.Left)))
+        {
+            step = -1;
+        }
+
+        if (step != 0)
+        {
+            FocusOrder.Build(elements, focusList);
+            var current = -1;
+            for (var i = 0; i < focusList.Count; i++)
+            {
+                if (elements[focusList[i]].Object == focused)
+                {
+                    current = i;
+                }
+            }
+
+            var next = FocusOrder.Step(current, focusList.Count, step);
+            focused = next >= 0 ? elements[focusList[next]].Object : null;
+        }
+
+        if (input.WasPressed(Key.Enter) && focused is { ActiveInHierarchy: true } target)
+        {
+            for (var i = 0; i < elements.Count; i++)
+            {
+                if (elements[i].Object == target)
+                {
+                    var element = elements[i];
+                    engine.QueueUiEvent(() => UiHitTest.Click(element));
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Back(Engine engine, IReadOnlyList<UiElement> elements)
+    {
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.Object.Name is "Back" or "BackButton" && e.Object.GetComponent<Button>() is { CanClick: true } b)
+            {
+                engine.QueueUiEvent(() => b.Click());
+                return;
+            }
+        }
+
+        BackRequested?.Invoke();
+    }
+
+    private static SceneObject? PickObject(Scene scene, in PointerFrame pointer)
+    {
+        var camera = Camera.Main(scene);
+        if (camera is null || pointer.WindowSize.X <= 0 || pointer.WindowSize.Y <= 0)
+        {
+            return null;
+        }
+
+        var ray = ScreenRay.ScreenPointToRay(pointer.Window, pointer.WindowSize, camera.Object.Rotation, camera.FieldOfView);
+        return scene.Physics.Raycast(camera.Object.Position, ray, camera.Far, out var hit) ? hit.Collider.Object : null;
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using CityCab.Platform.Ui;
+using CityCab.Rendering;
+using Raylib_cs;
+
+namespace CityCab.Ui;
+
+/// <summary>Draws the interface elements of a frame: images, fills, buttons, toggles, sliders and labels.</summary>
+public sealed unsafe class UiRenderer : IDisposable
+{
+    private static readonly Color OutlineColor = new(16, 18, 28, 230);
+    private static readonly Color FocusColor = new(255, 214, 64, 255);
+
+    private readonly SpriteAtlas sprites = new();
+    private readonly TextCache texts = new();
+    private Font font;
+
+    public UiRenderer()
+    {
+        font = SmoothFont.Create();
+        sprites.Preload();
+    }
+
+    /// <summary>Draws <paramref name="elements"/> in order through <paramref name="viewport"/>.</summary>
+    public void Draw(IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
+    {
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            var r = viewport.ToScreen(e.Rect);
+            var rect = new Rectangle(r.X, r.Y, r.Z, r.W);
+            var o = e.Object;
+            var image = o.GetComponent<UiImage>();
+            var button = o.GetComponent<Button>();
+            if (image is { IsActiveAndEnabled: true })
+            {
+                DrawImage(image, rect);
+            }
+            else if (button is { IsActiveAndEnabled: true })
+            {
+                Raylib.DrawRectangleRounded(rect, 0.35f, 8, new Color(240, 140, 30, 255));
+            }
+
+            if (button is { IsActiveAndEnabled: true })
+            {
+                DrawButtonState(button, rect, i == pointer.Hover, i == pointer.Pressed);
+                if (button.Caption.Length > 0)
+                {
+                    DrawText(button.Caption, rect, MathF.Min(rect.Height * 0.5f, 40f * viewport.Scale), TextAlign.Center, Color.White, true);
+                }
+            }
+
+            if (o.GetComponent<Toggle>() is { IsActiveAndEnabled: true } toggle)
+            {
+                DrawToggle(toggle, rect, viewport.Scale, i == pointer.Hover);
+            }
+
+            if (o.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
+            {
+                DrawSlider(slider, rect);
+            }
+
+            if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true } label && label.Text.Length > 0)
+            {
+                DrawText(label.Text, rect, label.FontSize * viewport.Scale, label.Align, MaterialLibrary.ColorOf(label.Color), label.Outline);
+            }
+
+            if (i == pointer.Focus)
+            {
+                Raylib.DrawRectangleRoundedLinesEx(Grow(rect, 4), 0.3f, 8, MathF.Max(2f, 3f * viewport.Scale), FocusColor);
+            }
+        }
+    }
+
+    private void DrawImage(UiImage image, Rectangle rect)
+    {
+        var color = MaterialLibrary.ColorOf(image.Color);
+        if (image is FillImage fill)
+        {
+            DrawFill(fill, rect, color);
+            return;
+        }
+
+        if (image.Sprite.Length > 0 && sprites.Get(image.Sprite) is { } tex)
+        {
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0f, color);
+            return;
+        }
+
+        Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+    }
+
+    private void DrawFill(FillImage fill, Rectangle rect, Color color)
+    {
+        var f = fill.Fill;
+        if (f <= 0f)
+        {
+            return;
+        }
+
+        var tex = fill.Sprite.Length > 0 ? sprites.Get(fill.Sprite) : null;
+        switch (fill.Direction)
+        {
+            case FillDirection.Radial:
+                var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+                Raylib.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) / 2, -90f, -90f + 360f * f, 48, color);
+                return;
+            case FillDirection.BottomToTop:
+                var h = rect.Height * f;
+                var part = new Rectangle(rect.X, rect.Y + rect.Height - h, rect.Width, h);
+                if (tex is { } tb)
+                {
+                    Raylib.DrawTexturePro(tb, new Rectangle(0, tb.Height * (1 - f), tb.Width, tb.Height * f), part, Vector2.Zero, 0, color);
+                }
+                else
+                {
+                    Raylib.DrawRectangleRounded(part, Math.Clamp(fill.Roundness, 0f, 1f), 8, color);
+                }
+
+                return;
+            default:
+                var w = rect.Width * f;
+                var left = new Rectangle(rect.X, rect.Y, w, rect.Height);
+                if (tex is { } tl)
+                {
+                    Raylib.DrawTexturePro(tl, new Rectangle(0, 0, tl.Width * f, tl.Height), left, Vector2.Zero, 0, color);
+                }
+                else
+                {
+                    Raylib.DrawRectangleRounded(left, Math.Clamp(fill.Roundness, 0f, 1f), 8, color);
+                }
+
+                return;
+        }
+    }
+
+    private static void DrawButtonState(Button button, Rectangle rect, bool hover, bool pressed)
+    {
+        if (!button.Clickable)
+        {
+            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(40, 40, 48, 120));
+        }
+        else if (pressed)
+        {
+            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(0, 0, 0, 70));
+        }
+        else if (hover)
+        {
+            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(255, 255, 255, 50));
+        }
+    }
+
+    private void DrawToggle(Toggle toggle, Rectangle rect, float scale, bool hover)
+    {
+        var h = MathF.Min(rect.Height, 40f * scale);
+        var w = h * 1.8f;
+        var track = new Rectangle(rect.X + rect.Width - w, rect.Y + (rect.Height - h) / 2, w, h);
+        var on = toggle.IsOn;
+        Raylib.DrawRectangleRounded(track, 1f, 12, on ? new Color(60, 200, 110, 255) : new Color(110, 114, 126, 255));
+        if (hover && toggle.Clickable)
+        {
+            Raylib.DrawRectangleRounded(track, 1f, 12, new Color(255, 255, 255, 40));
+        }
+
+        var knobX = on ? track.X + w - h / 2 : track.X + h / 2;
+        Raylib.DrawCircleV(new Vector2(knobX, track.Y + h / 2 + 1.5f * scale), h * 0.42f, new Color(0, 0, 0, 60));
+        Raylib.DrawCircleV(new Vector2(knobX, track.Y + h / 2), h * 0.42f, Color.White);
+        if (toggle.Caption.Length > 0)
+        {
+            var textRect = new Rectangle(rect.X, rect.Y, rect.Width - w - 8 * scale, rect.Height);
+            DrawText(toggle.Caption, textRect, h * 0.7f, TextAlign.Left, Color.White, true);
+        }
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle rect)
+    {
+        var t = slider.Max > slider.Min ? (slider.Value - slider.Min) / (slider.Max - slider.Min) : 0f;
+        var th = MathF.Max(4f, rect.Height * 0.25f);
+        var track = new Rectangle(rect.X, rect.Y + (rect.Height - th) / 2, rect.Width, th);
+        Raylib.DrawRectangleRounded(track, 1f, 8, new Color(60, 64, 76, 220));
+        Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, track.Width * t, th), 1f, 8, new Color(255, 180, 40, 255));
+        Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2), rect.Height * 0.4f, Color.White);
+    }
+
+    /// <summary>Draws text inside a rectangle, aligned, centred vertically, with an outline and shadow.</summary>
+    public void DrawText(string text, Rectangle rect, float size, TextAlign align, Color color, bool outline)
+    {
+        if (size < 4f)
+        {
+            return;
+        }
+
+        var utf8 = texts.Get(text);
+        var spacing = size / 10f;
+        var measured = Raylib.MeasureTextEx(font, utf8, size, spacing);
+        var x = align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - measured.X,
+            _ => rect.X + (rect.Width - measured.X) / 2,
+        };
+        var pos = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2);
+        if (outline)
+        {
+            var t = MathF.Max(1f, size / 14f);
+            Raylib.DrawTextEx(font, utf8, pos + new Vector2(t * 0.6f, t * 1.6f), size, spacing, new Color(0, 0, 0, 110));
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx != 0 || dy != 0)
+                    {
+                        Raylib.DrawTextEx(font, utf8, pos + new Vector2(dx * t, dy * t), size, spacing, OutlineColor);
+                    }
+                }
+            }
+        }
+
+        Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        texts.Dispose();
+        Raylib.UnloadTexture(font.Texture);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Numerics;
+using CityCab.Cli;
+using CityCab.Hosting;
+using CityCab.Platform.App;
+using CityCab.Platform.Core;
+using CityCab.Rendering;
+using CityCab.Ui;
+using Raylib_cs;
+
+namespace CityCab.Window;
+
+/// <summary>The game in a window: reads devices, runs a frame, draws the scene and its interface.</summary>
+public static class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    private const float LongestFrame = 0.1f;
+
+    /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, "CityCab");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("could not open a window");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var renderer = new SceneRenderer();
+        var ui = new UiRenderer();
+        var interaction = new UiInteraction();
+        var engine = GameBootstrap.Start(options, null, new DesktopAppServices(), out var error,
+            e => e.Scenes.SceneActivated += renderer.SceneActivated);
+        if (engine is null)
+        {
+            Console.Error.WriteLine(error);
+            Close(renderer, ui);
+            return CommandLine.UsageExitCode;
+        }
+
+        var frames = RunLoop(engine, options, renderer, ui, interaction);
+        engine.Settings.Flush();
+        Close(renderer, ui);
+        if (Environment.GetEnvironmentVariable("CITYCAB_FRAME_STATS") == "1")
+        {
+            Console.WriteLine(frames);
+        }
+
+        return 0;
+    }
+
+    private static string RunLoop(Engine engine, LaunchOptions options, SceneRenderer renderer, UiRenderer ui, UiInteraction interaction)
+    {
+        var drawTree = new UiTree();
+        var targetFps = int.MinValue;
+        long frame = 0;
+        var limit = options.Frames ?? long.MaxValue;
+        var clock = Stopwatch.StartNew();
+        while (frame < limit && !Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        {
+            if (engine.Time.TargetFrameRate != targetFps)
+            {
+                targetFps = engine.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            HostSignals.ReportFocus(Raylib.IsWindowFocused());
+            var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var viewport = UiViewport.Fit(size);
+            var pointer = DeviceInput.Read(engine.Input, viewport);
+            interaction.Update(engine, pointer, viewport);
+            var dt = Raylib.GetFrameTime();
+            engine.Frame(dt <= 0f ? 1f / 60f : MathF.Min(dt, LongestFrame));
+
+            Raylib.BeginDrawing();
+            if (engine.ActiveScene is { } scene)
+            {
+                renderer.Draw(scene, (int)size.X, (int)size.Y);
+                drawTree.Collect(scene);
+                ui.Draw(drawTree.Elements, viewport, interaction.State(drawTree.Elements, viewport, pointer.Window));
+            }
+
+            frame++;
+            if (frame == limit && options.Screenshot is { } file)
+            {
+                SaveScreenshot(file);
+            }
+
+            Raylib.EndDrawing();
+        }
+
+
+        var seconds = clock.Elapsed.TotalSeconds;
+        return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {renderer.DrawCalls} batches {renderer.BatchCount}";
+    }
+
+    private static void SaveScreenshot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+    }
+
+    private static void Close(SceneRenderer renderer, UiRenderer ui)
+    {
+        ui.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

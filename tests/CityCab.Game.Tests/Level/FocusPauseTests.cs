@@ -1,0 +1,43 @@
+using CityCab.Game.Level;
+using CityCab.Game.State;
+using CityCab.Game.Tests.Fixtures;
+using CityCab.Platform.App;
+
+namespace CityCab.Game.Tests.Level;
+
+public sealed class FocusPauseTests : IDisposable
+{
+    public FocusPauseTests() => HostSignals.Reset();
+
+    public void Dispose() => HostSignals.Reset();
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Losing_the_focus_pauses_a_running_level_unless_switched_off(int? stored, bool pauses)
+    {
+        var f = new LevelFixture(11);
+        if (stored is { } v)
+        {
+            f.Host.Engine.Settings.SetInt(StoredKeys.PauseOnFocusLoss, v);
+        }
+
+        f.Host.Scene.CreateObject("focus").AddComponent<FocusPause>();
+        f.Step(2);
+        HostSignals.ReportFocus(false);
+        Assert.Equal(pauses ? 0f : 1f, f.Host.Engine.Time.TimeScale);
+        Assert.Equal(pauses, f.Game.PauseMenuPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Losing_the_focus_on_the_level_complete_panel_changes_nothing()
+    {
+        var f = new LevelFixture(11);
+        f.Host.Scene.CreateObject("focus").AddComponent<FocusPause>();
+        f.Step(2);
+        f.Game.WinMode();
+        HostSignals.ReportFocus(false);
+        Assert.False(f.Game.PauseMenuPanel!.ActiveSelf);
+    }
+}

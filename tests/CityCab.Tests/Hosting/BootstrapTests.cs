@@ -1,0 +1,98 @@
+using CityCab.Cli;
+using CityCab.Game.Frontend;
+using CityCab.Hosting;
+using CityCab.Platform.App;
+using CityCab.Platform.Core;
+
+namespace CityCab.Tests.Hosting;
+
+[Collection(StaticStateCollection.Name)]
+public class BootstrapTests
+{
+    public BootstrapTests()
+    {
+        MainMenu.levelNumber = 0;
+        MainMenu.selectedPlayer = 0;
+        HostSignals.Reset();
+    }
+
+    [Fact]
+    public void ALevelOpensTheLevelSceneWithTheLevelAndCarSet()
+    {
+        var engine = GameBootstrap.Start(new LaunchOptions { Level = 12, Car = 2 }, null, null, out _)!;
+
+        Assert.Equal(1, engine.ActiveScene!.Index);
+        Assert.Equal(12, MainMenu.levelNumber);
+        Assert.Equal(2, MainMenu.selectedPlayer);
+    }
+
+    [Fact]
+    public void NoOptionsOpenTheMenuAndLeaveTheFieldsAlone()
+    {
+        MainMenu.levelNumber = 4;
+        var engine = GameBootstrap.Start(new LaunchOptions(), null, null, out _)!;
+
+        Assert.Equal(0, engine.ActiveScene!.Index);
+        Assert.Equal(4, MainMenu.levelNumber);
+    }
+
+    [Fact]
+    public void AMissingSceneIsAnError()
+    {
+        Assert.Null(GameBootstrap.Start(new LaunchOptions { Scene = 42 }, null, null, out var error));
+        Assert.Contains("42", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AutoplayRunsTheGamesStarterAfterTheSceneLoads()
+    {
+        Scene? seen = null;
+        HostSignals.AutoplayStarter = e => seen = e.ActiveScene;
+
+        var engine = GameBootstrap.Start(new LaunchOptions { Level = 1, Autoplay = true }, null, null, out _)!;
+
+        Assert.True(HostSignals.AutoplayRequested);
+        Assert.Same(engine.ActiveScene, seen);
+    }
+
+    [Fact]
+    public void AutoplayWithoutADriverIsLoggedNotFatal()
+    {
+        var engine = GameBootstrap.Start(new LaunchOptions { Autoplay = true }, null, null, out _)!;
+
+        Assert.NotNull(engine.ActiveScene);
+        Assert.Contains(engine.Log.Lines, l => l.Contains("autoplay", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void FocusChangesAreReportedOnce()
+    {
+        var changes = new List<bool>();
+        HostSignals.FocusChanged += changes.Add;
+
+        HostSignals.ReportFocus(true);
+        HostSignals.ReportFocus(false);
+        HostSignals.ReportFocus(false);
+        HostSignals.ReportFocus(true);
+
+        Assert.Equal([false, true], changes);
+        Assert.True(HostSignals.HasFocus);
+    }
+
+    [Fact]
+    public void HeadlessRunsTheFramesAskedForOrStopsOnQuit()
+    {
+        var engine = GameBootstrap.Start(new LaunchOptions(), null, null, out _)!;
+
+        Assert.Equal(30, HeadlessRunner.RunFrames(engine, 30));
+        Assert.Equal(30, engine.Time.FrameCount);
+        Assert.Equal(0.5, engine.Time.Now, 4);
+
+        engine.App.Quit();
+        Assert.Equal(0, HeadlessRunner.RunFrames(engine, 30));
+    }
+
+    [Fact]
+    public void TheProgramRunsHeadless() =>
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--level", "3"]));
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using CityCab.Platform.Input;
+using CityCab.Ui;
+
+namespace CityCab.Tests.Ui;
+
+public class FocusOrderTests
+{
+    // Created out of order on purpose: focus follows the screen, not creation.
+    private static UiFixture Menu(int sceneIndex = 0) => new((f, s) =>
+    {
+        var c = f.Canvas(s, "Menu", 0);
+        f.Button(s, c, "Play", 300, 100);
+        f.Button(s, c, "Garage", 100, 105); // same row as Play, further left
+        f.Button(s, c, "Quit", 200, 300);
+        f.Button(s, c, "Shop", 600, 200);
+        f.Button(s, c, "Locked", 800, 300).Clickable = false;
+    }, sceneIndex);
+
+    private static List<string> Order(UiFixture f)
+    {
+        var tree = new UiTree();
+        tree.Collect(f.Scene);
+        var list = new List<int>();
+        FocusOrder.Build(tree.Elements, list);
+        return list.ConvertAll(i => tree.Elements[i].Object.Name);
+    }
+
+    [Fact]
+    public void FollowsReadingOrderAndSkipsUnclickableButtons() =>
+        Assert.Equal(["Garage", "Play", "Shop", "Quit"], Order(Menu()));
+
+    [Fact]
+    public void OnlyTheTopMostLayerWithButtonsTakesFocus()
+    {
+        var f = new UiFixture((f, s) =>
+        {
+            var menu = f.Canvas(s, "Menu", 0);
+            f.Button(s, menu, "Play", 300, 100);
+            var popup = f.Canvas(s, "Popup", 10);
+            f.Button(s, popup, "Ok", 500, 400);
+            f.Button(s, popup, "Cancel", 700, 400);
+        });
+
+        Assert.Equal(["Ok", "Cancel"], Order(f));
+        f.Scene.Find("Popup")!.SetActive(false);
+        Assert.Equal(["Play"], Order(f));
+    }
+
+    [Theory]
+    [InlineData(-1, 4, 1, 0)]
+    [InlineData(-1, 4, -1, 3)]
+    [InlineData(3, 4, 1, 0)]
+    [InlineData(0, 4, -1, 3)]
+    [InlineData(1, 4, 1, 2)]
+    [InlineData(0, 0, 1, -1)]
+    [InlineData(7, 4, 1, 0)]
+    public void StepsWrapAround(int current, int count, int direction, int expected) =>
+        Assert.Equal(expected, FocusOrder.Step(current, count, direction));
+
+    [Fact]
+    public void TabMovesFocusAndEnterClicks()
+    {
+        var f = Menu();
+        var ui = new UiInteraction();
+
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        Assert.Equal("Garage", ui.Focused?.Name);
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        UiHitTestTests.KeyFrame(f, ui, Key.Down);
+        Assert.Equal("Shop", ui.Focused?.Name);
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab, shift: true);
+        Assert.Equal("Play", ui.Focused?.Name);
+
+        UiHitTestTests.KeyFrame(f, ui, Key.Enter);
+        Assert.Equal(1, f.Clicks("Play"));
+        Assert.Equal(0, f.Clicks("Garage"));
+    }
+
+    [Fact]
+    public void ArrowsDoNotTakeFocusWhileDrivingUntilTabDoes()
+    {
+        var f = Menu(sceneIndex: 1);
+        var ui = new UiInteraction();
+
+        UiHitTestTests.KeyFrame(f, ui, Key.Right);
+        Assert.Null(ui.Focused);
+
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        UiHitTestTests.KeyFrame(f, ui, Key.Right);
+        Assert.Equal("Play", ui.Focused?.Name);
+    }
+
+    [Fact]
+    public void MovingThePointerDropsTheFocus()
+    {
+        var f = Menu();
+        var ui = new UiInteraction();
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+
+        ui.Update(f.Host.Engine, new PointerFrame(new Vector2(400, 400), new Vector2(1280, 720), false, false, false),
+            UiViewport.Fit(new Vector2(1280, 720)));
+
+        Assert.Null(ui.Focused);
+    }
+}
