@@ -31,6 +31,11 @@ public sealed record LevelHud
     /// <summary>The message shown once the call is over.</summary>
     public required TextLabel CallLine { get; init; }
 
+    /// <summary>The caller's picture and name on the ringing phone.</summary>
+    public UiImage? CallerPortrait { get; init; }
+
+    public TextLabel? CallerName { get; init; }
+
     /// <summary>The driving camera rig.</summary>
     public required SceneObject DriveCamera { get; init; }
 

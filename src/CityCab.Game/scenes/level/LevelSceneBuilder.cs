@@ -74,8 +74,8 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         gm.canvas = canvasRoot;
         var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat);
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
-        var (phone, callLine) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
-        hud = hud with { Phone = phone, CallLine = callLine };
+        var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
+        hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
         var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm);
         parts.Settings.OnClick(() =>
         {

@@ -157,6 +157,10 @@ internal static class FareContent
             GirlText = girlDrop.Length > 0 ? $"Megan: {PlaceNames.Spoken(girlDrop)}, please. Thank you!" : "",
             BoyLine = hud.BoyLine,
             BoyText = boyDrop.Length > 0 ? $"Tommy: To {PlaceNames.Spoken(boyDrop)}, please!" : "",
+            CallerPortrait = hud.CallerPortrait,
+            CallerSprite = one ? (plan.Level == 1 ? "portrait_girl" : "portrait_boy") : "portrait_driver",
+            CallerName = hud.CallerName,
+            CallerText = one ? first : "City Cab Dispatch",
         });
     }
 }

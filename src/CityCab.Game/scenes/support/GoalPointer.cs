@@ -8,7 +8,7 @@ namespace CityCab.Game.Scenes.Support;
 /// <summary>An arrow floating over the player's car that points at the guide's goal.</summary>
 public sealed class GoalPointer : Behaviour
 {
-    public float Height = 2.9f;
+    public float Height = 2.3f;
 
     private Renderable? arrow;
 
