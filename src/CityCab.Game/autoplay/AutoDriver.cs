@@ -19,6 +19,7 @@ public sealed class AutoDriver : Behaviour
     private const float ReplanSeconds = 2.5f;
 
     private readonly RouteFollower follower = new();
+    private readonly List<Button> buttons = new();
     private Func<Vector3, Vector3, List<Vector3>> findPath = (a, b) => new List<Vector3> { a, b };
     private VehicleController? car;
     private SceneObject? goal;
@@ -109,7 +110,7 @@ public sealed class AutoDriver : Behaviour
             return true;
         }
 
-        var buttons = new List<Button>();
+        buttons.Clear();
         phone.GetComponentsInChildren(buttons);
         foreach (var b in buttons)
         {
@@ -134,6 +135,11 @@ public sealed class AutoDriver : Behaviour
     private void Replan()
     {
         sinceReplan = 0;
+        if (goal is not null)
+        {
+            Log("autoplay: heading for " + goal.Name);
+        }
+
         if (goal is null || car is null)
         {
             follower.SetPath(Array.Empty<Vector3>());
@@ -169,6 +175,7 @@ public sealed class AutoDriver : Behaviour
         upsideDownFor = body.Object.Up.Y < 0.35f ? upsideDownFor + dt : 0;
         if (upsideDownFor > 1.2f)
         {
+            Log("autoplay: back on the wheels");
             body.ResetOnWheels();
             upsideDownFor = 0;
             Replan();
@@ -184,6 +191,7 @@ public sealed class AutoDriver : Behaviour
         stuckFor = !held && input.Throttle > 0.3f && MathF.Abs(body.ForwardSpeed) < 0.7f ? stuckFor + dt : 0;
         if (stuckFor > 2f)
         {
+            Log("autoplay: stuck, backing up");
             stuckFor = 0;
             reverseFor = 1.4f;
         }

@@ -19,7 +19,9 @@ public readonly record struct Objective(SceneObject Target, Vector3 Point, bool 
 /// </summary>
 public static class LevelObjective
 {
-    // Reused between calls (everything runs on the main thread), so asking every frame allocates nothing.
+    // The zones of the level being played, gathered once per level root (everything runs on the main
+    // thread), so asking every frame neither allocates nor walks the whole city.
+    private static SceneObject? gatheredFrom;
     private static readonly List<PickTrigger> Picks = new();
     private static readonly List<DropTrigger> Drops = new();
     private static readonly List<RingsTrigger> Rings = new();
@@ -38,18 +40,37 @@ public static class LevelObjective
         }
 
         var root = levels[level - 1];
+        if (root != gatheredFrom)
+        {
+            Gather(root);
+        }
+
         return level <= 10 ? Fare(root, carPosition) : Course(root, carPosition);
+    }
+
+    private static void Gather(SceneObject root)
+    {
+        gatheredFrom = root;
+        Picks.Clear();
+        Drops.Clear();
+        Rings.Clear();
+        Lines.Clear();
+        Platforms.Clear();
+        Delayed.Clear();
+        root.GetComponentsInChildren(Picks);
+        root.GetComponentsInChildren(Drops);
+        root.GetComponentsInChildren(Rings);
+        root.GetComponentsInChildren(Lines);
+        root.GetComponentsInChildren(Platforms);
+        root.GetComponentsInChildren(Delayed);
     }
 
     private static Objective? Fare(SceneObject root, Vector3 here)
     {
-        var scene = root.Scene;
         var pickedUp = 0;
-        scene.FindAll(Picks);
-        scene.FindAll(Drops);
         foreach (var p in Picks)
         {
-            if (p.Object.ActiveInHierarchy && p.Object.IsSelfOrDescendantOf(root) && !Armed(p.Object))
+            if (p.IsAlive() && p.Object.ActiveInHierarchy && !Armed(p.Object))
             {
                 pickedUp++;
             }
@@ -63,11 +84,9 @@ public static class LevelObjective
 
     private static Objective? Course(SceneObject root, Vector3 here)
     {
-        var scene = root.Scene;
-        scene.FindAll(Rings);
         foreach (var ring in Rings)
         {
-            if (ring.IsAlive() && ring.Object.ActiveInHierarchy && ring.Object.IsSelfOrDescendantOf(root))
+            if (ring.IsAlive() && ring.Object.ActiveInHierarchy)
             {
                 return new Objective(ring.Object, ring.Object.Position, false);
             }
@@ -104,8 +123,13 @@ public static class LevelObjective
         var bestDistance = float.MaxValue;
         foreach (var z in zones)
         {
+            if (!z.IsAlive())
+            {
+                continue;
+            }
+
             var o = z.Object;
-            if (!o.ActiveInHierarchy || !o.IsSelfOrDescendantOf(root) || !Armed(o))
+            if (!o.ActiveInHierarchy || !Armed(o))
             {
                 continue;
             }
@@ -123,10 +147,9 @@ public static class LevelObjective
 
     private static SceneObject? FirstActive<T>(List<T> list, SceneObject root) where T : Behaviour
     {
-        root.Scene.FindAll(list);
         foreach (var b in list)
         {
-            if (b.Object.ActiveInHierarchy && b.Object.IsSelfOrDescendantOf(root))
+            if (b.IsAlive() && b.Object.ActiveInHierarchy)
             {
                 return b.Object;
             }

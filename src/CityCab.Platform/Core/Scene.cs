@@ -143,9 +143,10 @@ public sealed class Scene
                 continue;
             }
 
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T t)
+                if (components[i] is T t)
                 {
                     list.Add(t);
                 }

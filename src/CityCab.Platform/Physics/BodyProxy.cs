@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -37,7 +38,48 @@ internal sealed class BodyProxy
     /// <summary>Offset of the centre of mass from the object's origin, in the object's space, as placed.</summary>
     public Vector3 PlacedCenterOfMass;
 
-    public void MarkMassDirty() => massDirty = true;
+    /// <summary>Smallest extent of the body's solid shapes, and the farthest any of them reaches from the body's origin.</summary>
+    private float thickness = float.MaxValue;
+    private float reach;
+
+    /// <summary>Shapes were added or removed: mass, inertia and extents are worked out again before the next step.</summary>
+    public void MarkShapesChanged()
+    {
+        massDirty = true;
+        thickness = float.MaxValue;
+        reach = 0;
+        BodyPoseFromObject(out var origin, out _);
+        foreach (var p in Colliders)
+        {
+            if (p.Shape is null)
+            {
+                continue;
+            }
+
+            var s = p.Collider.Support;
+            var half = s.Kind == ShapeKind.Box
+                ? MathF.Min(s.HalfExtents.X, MathF.Min(s.HalfExtents.Y, s.HalfExtents.Z))
+                : s.Radius;
+            var far = s.Kind == ShapeKind.Box ? s.HalfExtents.Length() : s.Radius + s.HalfLength;
+            thickness = MathF.Min(thickness, 2 * half);
+            reach = MathF.Max(reach, Vector3.Distance(p.Collider.WorldCenter, origin) + far);
+        }
+    }
+
+    /// <summary>
+    /// Continuous collision costs as much as the rest of the step, so it is on only while the body
+    /// moves more than half its own thickness in one step: slower bodies cannot pass through a wall.
+    /// </summary>
+    private void UpdateContinuousCollision(float dt)
+    {
+        var rb = Owner;
+        var travel = (rb.Velocity.Length() + rb.AngularVelocity.Length() * reach) * dt;
+        var fast = !rb.IsKinematic && thickness < float.MaxValue && travel > thickness * 0.5f;
+        if (Body.EnableCcd != fast)
+        {
+            Body.EnableCcd = fast;
+        }
+    }
 
     /// <summary>The pose of the library body that puts the object at its current pose.</summary>
     public void BodyPoseFromObject(out Vector3 position, out Quaternion rotation)
@@ -45,6 +87,40 @@ internal sealed class BodyProxy
         var o = Owner.Object;
         rotation = o.Rotation;
         position = o.TransformPoint(PlacedCenterOfMass);
+    }
+
+    /// <summary>The nearest registered body on the collider's object or above it.</summary>
+    public static BodyProxy? Nearest(Collider c)
+    {
+        for (var o = c.Object; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { Proxy: BodyProxy p })
+                {
+                    return p;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A library shape for a collider on this body, placed in the body's frame.</summary>
+    public RigidBodyShape CreateShapeFor(Collider c)
+    {
+        var shape = c.Support.CreateShape();
+        BodyPoseFromObject(out var bodyPos, out var bodyRot);
+        var inv = Quaternion.Inverse(bodyRot);
+        var localPos = Vector3.Transform(c.WorldCenter - bodyPos, inv);
+        var localRot = Quaternion.Normalize(inv * c.Object.Rotation);
+        if (localPos.LengthSquared() < 1e-10f && MathF.Abs(localRot.W) > 0.99999f)
+        {
+            return shape;
+        }
+
+        return new TransformedShape(shape, localPos.ToJ(), JMatrix.CreateFromQuaternion(localRot.ToJ()));
     }
 
     /// <summary>Moves the library body to the object's pose.</summary>
@@ -75,25 +151,60 @@ internal sealed class BodyProxy
             rb.AngularVelocity = Vector3.Zero;
         }
 
-        var v = rb.Velocity.ToJ();
-        var w = rb.AngularVelocity.ToJ();
-        var wake = !frozen && (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero
-            || !Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w));
-        if (wake && !Body.IsActive && !rb.IsKinematic)
+        if (!rb.IsKinematic && !frozen && (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero))
         {
-            Body.SetActivationState(true);
-        }
-
-        Body.Velocity = v;
-        Body.AngularVelocity = w;
-        if (!rb.IsKinematic && !frozen)
-        {
-            Body.Force = rb.PendingForce.ToJ();
-            Body.Torque = rb.PendingTorque.ToJ();
+            // Forces become velocity now, so the step moves the body by them at once.
+            ApplyForces(dt);
         }
 
         rb.PendingForce = Vector3.Zero;
         rb.PendingTorque = Vector3.Zero;
+        if (rb.Constraints != RigidbodyConstraints.None)
+        {
+            HoldFrozenAxes();
+        }
+
+        // Velocities are written only when game code changed them: writing wakes a sleeping body.
+        var v = rb.Velocity.ToJ();
+        var w = rb.AngularVelocity.ToJ();
+        if (!Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w))
+        {
+            if (!Body.IsActive && !rb.IsKinematic && !frozen)
+            {
+                Body.SetActivationState(true);
+            }
+
+            Body.Velocity = v;
+            Body.AngularVelocity = w;
+        }
+        UpdateContinuousCollision(dt);
+    }
+
+    private void ApplyForces(float dt)
+    {
+        var rb = Owner;
+        rb.Velocity += rb.PendingForce * (dt / MathF.Max(rb.Mass, 1e-4f));
+        var rotation = Body.Orientation.ToN();
+        var localTorque = Vector3.Transform(rb.PendingTorque, Quaternion.Conjugate(rotation)).ToJ();
+        var inverseInertia = Body.InverseInertia;
+        var localTurn = JVector.Transform(localTorque, inverseInertia).ToN();
+        rb.AngularVelocity += Vector3.Transform(localTurn, rotation) * dt;
+    }
+
+    private void HoldFrozenAxes()
+    {
+        var rb = Owner;
+        var c = rb.Constraints;
+        var v = rb.Velocity;
+        var w = rb.AngularVelocity;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
+        rb.Velocity = v;
+        rb.AngularVelocity = w;
     }
 
     /// <summary>Writes the stepped pose and velocities back to the object and the body component.</summary>
@@ -103,6 +214,14 @@ internal sealed class BodyProxy
         var o = rb.Object;
         rb.Velocity = Body.Velocity.ToN();
         rb.AngularVelocity = Body.AngularVelocity.ToN();
+        if (!Body.IsActive && rb.SyncedVersion == o.WorldVersion)
+        {
+            // Asleep: the object already stands where the body rests.
+            rb.PreviousPosition = rb.CurrentPosition;
+            rb.PreviousRotation = rb.CurrentRotation;
+            return;
+        }
+
         var rotation = Quaternion.Normalize(Body.Orientation.ToN());
         var position = Body.Position.ToN() - Vector3.Transform(PlacedCenterOfMass * o.LossyScale, rotation);
         rb.PreviousPosition = rb.CurrentPosition;

@@ -20,6 +20,7 @@ public sealed class CharacterCapsule : Behaviour
     private Vector3 center = new(0, 0.9f, 0);
     private bool colliderEnabled = true;
     private CapsuleCollider? capsule;
+    private RigidBody? body;
 
     /// <summary>Radius of the capsule.</summary>
     public float Radius
@@ -58,9 +59,12 @@ public sealed class CharacterCapsule : Behaviour
     /// <summary>The capsule's collider (created when the character is loaded).</summary>
     public CapsuleCollider? Collider => capsule;
 
+    /// <summary>The capsule's kinematic body: pass it as the ignored body to cast rays past the character.</summary>
+    public RigidBody? Body => body;
+
     protected internal override void OnLoad()
     {
-        var body = Object.GetComponent<RigidBody>() ?? Object.AddComponent<RigidBody>();
+        body = Object.GetComponent<RigidBody>() ?? Object.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         capsule = Object.GetComponent<CapsuleCollider>() ?? Object.AddComponent<CapsuleCollider>();

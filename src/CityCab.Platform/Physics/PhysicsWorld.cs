@@ -1,11 +1,8 @@
 using System.Numerics;
 using CityCab.Platform.Core;
 using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace CityCab.Platform.Physics;
 
@@ -19,18 +16,16 @@ public sealed class PhysicsWorld : IDisposable
 {
     private readonly Scene scene;
     private readonly World world;
-    private readonly List<Collider> colliders = new();
-    private readonly List<RigidBody> bodies = new();
+    private readonly HashSet<Collider> colliders = new();
+    private readonly HashSet<RigidBody> bodies = new();
     private readonly List<BodyProxy> bodyProxies = new();
-    private readonly List<ColliderProxy> staticSolids = new();
+    private readonly StaticWatchList staticSolids = new();
+    private readonly List<ColliderProxy> movedSolids = new();
     private readonly Dictionary<ulong, ColliderProxy> byShapeId = new();
     private readonly List<Collider> rehome = new();
     private readonly TriggerTracker triggers;
     private readonly ContactReports contacts;
-    private readonly DynamicTree.RayCastFilterPre rayFilter;
-    private readonly DynamicTree.SweepCastFilterPre staticOnly;
-    private int rayMask;
-    private BodyProxy? rayIgnore;
+    private readonly PhysicsQueries queries;
     private bool disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -40,11 +35,14 @@ public sealed class PhysicsWorld : IDisposable
         {
             Gravity = Gravity.ToJ(),
             AllowDeactivation = true,
+
+            // Extra contact points on the first touch of two faces cost half the step; the kept
+            // manifold gathers the same points within a few steps, and resting boxes stay stable.
+            EnableAuxiliaryContactPoints = false,
         };
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
-        rayFilter = AcceptForRay;
-        staticOnly = IsStaticSolid;
+        queries = new PhysicsQueries(this);
     }
 
     /// <summary>Gravity acceleration.</summary>
@@ -99,7 +97,6 @@ public sealed class PhysicsWorld : IDisposable
 
         var jb = world.CreateRigidBody();
         jb.Tag = b;
-        jb.EnableCcd = true;
         var proxy = new BodyProxy(b, jb) { PlacedCenterOfMass = b.CenterOfMass };
         b.Proxy = proxy;
         proxy.ListIndex = bodyProxies.Count;
@@ -121,15 +118,21 @@ public sealed class PhysicsWorld : IDisposable
 
         b.Proxy = null;
         bodies.Remove(b);
-        RemoveAt(bodyProxies, proxy.ListIndex, static (p, i) => p.ListIndex = i);
+        RemoveAt(bodyProxies, proxy, proxy.ListIndex, static (p, i) => p.ListIndex = i);
         contacts.Unwatch(proxy.Body);
-        for (var i = proxy.Colliders.Count - 1; i >= 0; i--)
+        // Its colliders stay: they move with a body further up, or become static where they are.
+        var orphans = new ColliderProxy[proxy.Colliders.Count];
+        proxy.Colliders.CopyTo(orphans);
+        foreach (var p in orphans)
         {
-            Unplace(proxy.Colliders[i]);
+            Unplace(p);
         }
 
         world.Remove(proxy.Body);
-        RehomeCollidersBelow(b.Object);
+        foreach (var p in orphans)
+        {
+            Place(p);
+        }
     }
 
     /// <summary>Re-places every registered collider below <paramref name="o"/> after a body appeared or left.</summary>
@@ -139,7 +142,7 @@ public sealed class PhysicsWorld : IDisposable
         o.GetComponentsInChildren(rehome);
         foreach (var c in rehome)
         {
-            if (c.Proxy is ColliderProxy p && p.Body != FindBody(c))
+            if (c.Proxy is ColliderProxy p && p.Body != BodyProxy.Nearest(c))
             {
                 Unplace(p);
                 Place(p);
@@ -149,28 +152,10 @@ public sealed class PhysicsWorld : IDisposable
         rehome.Clear();
     }
 
-    /// <summary>The nearest registered body on the collider's object or above it.</summary>
-    private static BodyProxy? FindBody(Collider c)
-    {
-        for (var o = c.Object; o is not null; o = o.Parent)
-        {
-            var components = o.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is RigidBody { Proxy: BodyProxy p })
-                {
-                    return p;
-                }
-            }
-        }
-
-        return null;
-    }
-
     private void Place(ColliderProxy p)
     {
         var c = p.Collider;
-        var body = FindBody(c);
+        var body = BodyProxy.Nearest(c);
         p.Body = body;
         c.AttachedBody = body?.Owner;
         if (body is not null)
@@ -178,10 +163,11 @@ public sealed class PhysicsWorld : IDisposable
             body.Colliders.Add(p);
             if (!c.IsTrigger)
             {
-                p.Shape = CreateBodyShape(c, body);
+                p.Shape = body.CreateShapeFor(c);
+                p.RelativeVersion = c.Object.WorldVersion - body.Owner.Object.WorldVersion;
                 byShapeId[p.Shape.ShapeId] = p;
                 body.Body.AddShape(p.Shape, MassInertiaUpdateMode.Preserve);
-                body.MarkMassDirty();
+                body.MarkShapesChanged();
             }
 
             triggers.AddMoving(p);
@@ -203,7 +189,6 @@ public sealed class PhysicsWorld : IDisposable
         jb.Friction = 0.5f;
         p.StaticBody = jb;
         PlaceStatic(p);
-        p.ListIndex = staticSolids.Count;
         staticSolids.Add(p);
     }
 
@@ -220,14 +205,14 @@ public sealed class PhysicsWorld : IDisposable
             if (p.Shape is not null)
             {
                 body.Body.RemoveShape(p.Shape, MassInertiaUpdateMode.Preserve);
-                body.MarkMassDirty();
+                body.MarkShapesChanged();
             }
 
             triggers.RemoveMoving(p);
         }
         else if (p.StaticBody is { } jb)
         {
-            RemoveAt(staticSolids, p.ListIndex, static (q, i) => q.ListIndex = i);
+            staticSolids.Remove(p);
             world.Remove(jb);
             p.StaticBody = null;
         }
@@ -236,26 +221,10 @@ public sealed class PhysicsWorld : IDisposable
             triggers.RemoveStatic(p);
         }
 
-        triggers.Forget(p);
+        // Its trigger pairs are left to end at the next step, which reports their exits.
         p.Shape = null;
         p.Body = null;
         p.Collider.AttachedBody = null;
-    }
-
-    /// <summary>A library shape for a collider on a body, placed in the body's frame.</summary>
-    private static RigidBodyShape CreateBodyShape(Collider c, BodyProxy body)
-    {
-        var shape = c.Support.CreateShape();
-        body.BodyPoseFromObject(out var bodyPos, out var bodyRot);
-        var inv = Quaternion.Inverse(bodyRot);
-        var localPos = Vector3.Transform(c.WorldCenter - bodyPos, inv);
-        var localRot = Quaternion.Normalize(inv * c.Object.Rotation);
-        if (localPos.LengthSquared() < 1e-10f && MathF.Abs(localRot.W) > 0.99999f)
-        {
-            return shape;
-        }
-
-        return new TransformedShape(shape, localPos.ToJ(), JMatrix.CreateFromQuaternion(localRot.ToJ()));
     }
 
     private static void PlaceStatic(ColliderProxy p)
@@ -268,10 +237,10 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Removes the item at <paramref name="index"/> by moving the last item into its place.</summary>
-    private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
+    private static void RemoveAt<T>(List<T> list, T item, int index, Action<T, int> setIndex) where T : class
     {
         var last = list.Count - 1;
-        if (index < 0 || index > last)
+        if (index < 0 || index > last || !ReferenceEquals(list[index], item))
         {
             return;
         }
@@ -301,18 +270,30 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         world.Gravity = Gravity.ToJ();
-        for (var i = 0; i < staticSolids.Count; i++)
+        movedSolids.Clear();
+        staticSolids.FindMoved(movedSolids);
+        for (var i = 0; i < movedSolids.Count; i++)
         {
-            var p = staticSolids[i];
-            if (p.Collider.Object.WorldVersion != p.PlacedVersion)
-            {
-                PlaceStatic(p);
-            }
+            PlaceStatic(movedSolids[i]);
         }
 
+        movedSolids.Clear();
+
+        ReplaceShapesMovedOnTheirBodies();
         for (var i = 0; i < bodyProxies.Count; i++)
         {
-            bodyProxies[i].BeforeStep(dt);
+            var body = bodyProxies[i];
+            if (!body.Owner.CenterOfMass.Equals(body.PlacedCenterOfMass))
+            {
+                // The shapes sit around the centre of mass: build the body again around the new one.
+                var owner = body.Owner;
+                Remove(owner);
+                Add(owner);
+                i--;
+                continue;
+            }
+
+            body.BeforeStep(dt);
         }
 
         contacts.BeginStep();
@@ -324,6 +305,35 @@ public sealed class PhysicsWorld : IDisposable
 
         contacts.Report();
         triggers.Update();
+    }
+
+    /// <summary>Places again the solid shapes that game code moved relative to their body (a child object moved).</summary>
+    private void ReplaceShapesMovedOnTheirBodies()
+    {
+        movedSolids.Clear();
+        for (var i = 0; i < bodyProxies.Count; i++)
+        {
+            var body = bodyProxies[i];
+            var bodyObject = body.Owner.Object;
+            var colliders = body.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                var p = colliders[j];
+                var o = p.Collider.Object;
+                if (p.Shape is not null && o != bodyObject && o.WorldVersion - bodyObject.WorldVersion != p.RelativeVersion)
+                {
+                    movedSolids.Add(p);
+                }
+            }
+        }
+
+        for (var i = 0; i < movedSolids.Count; i++)
+        {
+            Unplace(movedSolids[i]);
+            Place(movedSolids[i]);
+        }
+
+        movedSolids.Clear();
     }
 
     // ---- queries ----
@@ -339,43 +349,7 @@ public sealed class PhysicsWorld : IDisposable
         int layerMask = ~0, RigidBody? ignore = null)
     {
         hit = default;
-        var len = direction.Length();
-        if (disposed || len < 1e-9f || !(maxDistance > 0))
-        {
-            return false;
-        }
-
-        var dir = direction / len;
-        rayMask = layerMask;
-        rayIgnore = ignore?.Proxy as BodyProxy;
-        var found = world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayFilter, null,
-            out var proxy, out var normal, out var lambda);
-        rayIgnore = null;
-        if (!found || proxy is not RigidBodyShape shape || ProxyOf(shape) is not { } p)
-        {
-            return false;
-        }
-
-        var n = normal.ToN();
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
-        hit = new RaycastHit(p.Collider, origin + dir * lambda, n, lambda);
-        return true;
-    }
-
-    private bool AcceptForRay(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not RigidBodyShape shape || ProxyOf(shape) is not { } p)
-        {
-            return false;
-        }
-
-        var layer = p.Collider.Layer;
-        if (layer is >= 0 and < 32 && (rayMask & (1 << layer)) == 0)
-        {
-            return false;
-        }
-
-        return rayIgnore is null || p.Body != rayIgnore;
+        return !disposed && queries.Raycast(origin, direction, maxDistance, out hit, layerMask, ignore);
     }
 
     /// <summary>Sweeps an upright capsule against static solid colliders.</summary>
@@ -386,46 +360,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         normal = default;
         distance = 0;
-        if (disposed)
-        {
-            return false;
-        }
-
-        var orientation = JQuaternion.Identity;
-        var position = center.ToJ();
-        var dir = direction.ToJ();
-        bool found;
-        JVector n;
-        float lambda;
-        if (halfLength > 1e-4f)
-        {
-            found = world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, maxDistance,
-                staticOnly, null, out _, out _, out _, out n, out lambda);
-        }
-        else
-        {
-            found = world.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance,
-                staticOnly, null, out _, out _, out _, out n, out lambda);
-        }
-
-        if (!found)
-        {
-            return false;
-        }
-
-        normal = n.ToN();
-        normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -direction;
-        if (Vector3.Dot(normal, direction) > 0)
-        {
-            normal = -normal;
-        }
-
-        distance = lambda;
-        return true;
+        return !disposed && queries.SweepCapsule(radius, halfLength, center, direction, maxDistance, out normal, out distance);
     }
-
-    private bool IsStaticSolid(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && ProxyOf(shape) is { StaticBody: not null };
 
     public void Dispose()
     {

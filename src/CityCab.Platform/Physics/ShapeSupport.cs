@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -47,6 +48,32 @@ internal readonly struct ShapeSupport : ISupportMappable
     }
 
     public void GetCenter(out JVector point) => point = JVector.Zero;
+
+    /// <summary>World bounds of the primitive turned by <paramref name="rotation"/> and centred on <paramref name="center"/>.</summary>
+    public Bounds BoundsAt(Quaternion rotation, Vector3 center)
+    {
+        Vector3 ext;
+        switch (Kind)
+        {
+            case ShapeKind.Box:
+                var m = Matrix4x4.CreateFromQuaternion(rotation);
+                var h = HalfExtents.ToN();
+                ext = new Vector3(
+                    MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+                    MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+                    MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+                break;
+            case ShapeKind.Capsule:
+                var axis = Vector3.Abs(Vector3.Transform(Vector3.UnitY, rotation)) * HalfLength;
+                ext = axis + new Vector3(Radius);
+                break;
+            default:
+                ext = new Vector3(Radius);
+                break;
+        }
+
+        return new Bounds(center - ext, center + ext);
+    }
 
     /// <summary>A new shape of the physics library with this primitive's size.</summary>
     public RigidBodyShape CreateShape() => Kind switch

@@ -14,9 +14,10 @@ internal sealed class TriggerGrid
     private readonly Stack<List<ColliderProxy>> spareLists = new();
     private int stamp;
 
+    /// <summary>Files the trigger by its captured bounds.</summary>
     public void Add(ColliderProxy p)
     {
-        var range = RangeOf(p.Collider.WorldBounds);
+        var range = RangeOf(p.Bounds);
         p.Cells = range;
         if (CellCount(range) > MaxCellsPerTrigger)
         {

@@ -15,7 +15,8 @@ internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
     private readonly TriggerGrid grid = new();
-    private readonly List<ColliderProxy> statics = new();
+    private readonly StaticWatchList statics = new();
+    private readonly List<ColliderProxy> moved = new();
     private readonly List<ColliderProxy> moving = new();
     private readonly List<ColliderProxy> candidates = new();
     private readonly List<IDynamicTreeProxy> treeHits = new();
@@ -31,16 +32,15 @@ internal sealed class TriggerTracker
 
     public void AddStatic(ColliderProxy p)
     {
-        p.ListIndex = statics.Count;
         statics.Add(p);
-        p.PlacedVersion = p.Collider.Object.WorldVersion;
+        p.Capture();
         grid.Add(p);
     }
 
     public void RemoveStatic(ColliderProxy p)
     {
         grid.Remove(p);
-        RemoveAt(statics, p);
+        statics.Remove(p);
     }
 
     public void AddMoving(ColliderProxy p)
@@ -50,9 +50,6 @@ internal sealed class TriggerTracker
     }
 
     public void RemoveMoving(ColliderProxy p) => RemoveAt(moving, p);
-
-    /// <summary>Nothing to do at once: pairs of a removed collider end (and report their exit) at the next step.</summary>
-    public void Forget(ColliderProxy p) => _ = p;
 
     public void Clear()
     {
@@ -76,6 +73,7 @@ internal sealed class TriggerTracker
         for (var i = 0; i < moving.Count; i++)
         {
             var m = moving[i];
+            m.Capture();
             if (m.IsTrigger)
             {
                 FindSolidsIn(m);
@@ -102,30 +100,30 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>Files again the static triggers whose objects game code moved.</summary>
     private void RegridMovedTriggers()
     {
-        for (var i = 0; i < statics.Count; i++)
+        moved.Clear();
+        statics.FindMoved(moved);
+        for (var i = 0; i < moved.Count; i++)
         {
-            var p = statics[i];
-            var version = p.Collider.Object.WorldVersion;
-            if (version != p.PlacedVersion)
-            {
-                grid.Remove(p);
-                grid.Add(p);
-                p.PlacedVersion = version;
-            }
+            var p = moved[i];
+            grid.Remove(p);
+            p.Capture();
+            grid.Add(p);
         }
+
+        moved.Clear();
     }
 
     private void FindTriggersAround(ColliderProxy solid)
     {
-        var bounds = solid.Collider.WorldBounds;
         candidates.Clear();
-        grid.Query(bounds, candidates);
+        grid.Query(solid.Bounds, candidates);
         for (var i = 0; i < candidates.Count; i++)
         {
             var trigger = candidates[i];
-            if (trigger.Collider.WorldBounds.Intersects(bounds) && Overlaps(trigger.Collider, solid.Collider))
+            if (trigger.Bounds.Intersects(solid.Bounds) && Overlaps(trigger, solid))
             {
                 AddPair(trigger.Collider, solid.Collider);
             }
@@ -136,7 +134,7 @@ internal sealed class TriggerTracker
 
     private void FindSolidsIn(ColliderProxy trigger)
     {
-        var b = trigger.Collider.WorldBounds;
+        var b = trigger.Bounds;
         var box = new JBoundingBox(b.Min.ToJ(), b.Max.ToJ());
         treeHits.Clear();
         physics.Library.DynamicTree.Query(treeHits, box);
@@ -152,7 +150,8 @@ internal sealed class TriggerTracker
                 continue;
             }
 
-            if (Overlaps(trigger.Collider, solid.Collider))
+            solid.Capture();
+            if (Overlaps(trigger, solid))
             {
                 AddPair(trigger.Collider, solid.Collider);
             }
@@ -170,16 +169,8 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static bool Overlaps(Collider a, Collider b)
-    {
-        var sa = a.Support;
-        var sb = b.Support;
-        var oa = a.Object.Rotation.ToJ();
-        var ob = b.Object.Rotation.ToJ();
-        var pa = a.WorldCenter.ToJ();
-        var pb = b.WorldCenter.ToJ();
-        return NarrowPhase.Overlap(sa, sb, oa, ob, pa, pb);
-    }
+    private static bool Overlaps(ColliderProxy a, ColliderProxy b) =>
+        NarrowPhase.Overlap(a.Support, b.Support, a.Rotation, b.Rotation, a.Center, b.Center);
 
     private static void Report(in TriggerPair pair, TriggerEvent e)
     {

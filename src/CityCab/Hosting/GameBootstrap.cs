@@ -14,6 +14,11 @@ public static class GameBootstrap
         Action<Engine>? beforeLoad = null)
     {
         var engine = new Engine(SettingsLocation.Open(options.SettingsFile), audio, app);
+        if (Environment.GetEnvironmentVariable("CITYCAB_LOG") is { Length: > 0 })
+        {
+            engine.Log.Sink = Console.Error.WriteLine; // the game's debug lines, for whoever is looking into a run
+        }
+
         SceneCatalog.RegisterAll(engine);
         if (options.Level is { } level)
         {

@@ -75,4 +75,25 @@ public sealed class CharacterCapsuleTests
         host.Step(2, 0.02f);
         Assert.Equal(["enter walker", "stay walker"], events.Events);
     }
+
+    [Fact]
+    public void CapsuleStartingInAWallCanWalkOutButNotThrough()
+    {
+        var (_, capsule) = Build(new Vector3(0, 0.05f, 4.4f));
+        capsule.Move(new Vector3(0, 0, 2));
+        Assert.InRange(capsule.Object.Position.Z, 4.39f, 4.41f);
+        capsule.Move(new Vector3(0, 0, -2));
+        Assert.InRange(capsule.Object.Position.Z, 2.3f, 2.5f);
+    }
+
+    [Fact]
+    public void CapsuleWithItsFeetOnTheGroundWalksAndDoesNotSink()
+    {
+        var (_, capsule) = Build(new Vector3(0, 0, 0));
+        capsule.Move(new Vector3(1, 0, 1));
+        Assert.Equal(new Vector3(1, 0, 1), capsule.Object.Position);
+        capsule.Move(new Vector3(0, -1, 0));
+        Assert.True(capsule.IsGrounded);
+        Assert.InRange(capsule.Object.Position.Y, -0.01f, 0.01f);
+    }
 }

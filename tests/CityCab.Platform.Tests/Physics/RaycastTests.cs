@@ -81,4 +81,19 @@ public sealed class RaycastTests
         Assert.True(host.Scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100, out var h));
         Assert.Equal(14f, h.Distance, 3);
     }
+
+    [Fact]
+    public void ChildColliderMovedOnItsBodyIsHitWhereItIsNow()
+    {
+        var (host, body) = Build();
+        var bumper = host.Scene.CreateObject("bumper", body.Object);
+        bumper.AddComponent<BoxCollider>();
+        host.Step();
+        bumper.LocalPosition = new Vector3(0, 3, 0);
+        host.Step();
+        var top = body.Object.Position + new Vector3(0, 10, 0);
+        Assert.True(host.Scene.Physics.Raycast(top, -Vector3.UnitY, 20, out var hit));
+        Assert.Equal("bumper", hit.Collider.Object.Name);
+        Assert.Equal(10f - 3.5f, hit.Distance, 2);
+    }
 }

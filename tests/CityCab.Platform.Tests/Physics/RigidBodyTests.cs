@@ -165,21 +165,27 @@ public sealed class RigidBodyTests
         Assert.InRange(body.Object.Position.Z, 1.9f, 2.1f);
     }
 
-    [Fact]
-    public void FastBodyDoesNotPassThroughAWall()
+    [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(34f, 0.3f)]
+    [InlineData(60f, 1f)]
+    [InlineData(60f, 0.2f)]
+    [InlineData(120f, 1f)]
+    public void FastBodyDoesNotPassThroughAWall(float speed, float wallThickness)
     {
         var host = new TestHost();
         RigidBody? car = null;
         host.Load(s =>
         {
             Ground(s);
-            Box(s, "wall", new Vector3(0, 2, 20), new Vector3(20, 4, 1));
+            Box(s, "wall", new Vector3(0, 2, 20), new Vector3(20, 4, wallThickness));
             car = DynamicBox(s, "car", new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.4f, 4f), 1200f);
-            car.Velocity = new Vector3(0, 0, 60);
+            car.Velocity = new Vector3(0, 0, speed);
         });
 
         host.Run(1.5f);
-        Assert.True(car!.Object.Position.Z < 19.5f, $"car ended at {car.Object.Position.Z}");
+        var front = car!.Object.Position.Z + 2f;
+        Assert.True(front < 20f, $"car front ended at {front}");
     }
 
     [Fact]
@@ -211,5 +217,139 @@ public sealed class RigidBodyTests
         var p = body!.Object.Position;
         Assert.True(p.Z < 4.5f - 0.6f, $"stopped by the wall, z={p.Z}");
         Assert.True(p.X > 3f, $"slides along it, x={p.X}");
+    }
+
+    [Fact]
+    public void ColliderMovesWithABodyAddedLaterAndStaysWhenTheBodyGoes()
+    {
+        var host = new TestHost();
+        BoxCollider? crate = null;
+        host.Load(s =>
+        {
+            Ground(s);
+            crate = Box(s, "crate", new Vector3(0, 5, 0), Vector3.One);
+        });
+
+        host.Run(0.5f);
+        Assert.Equal(5f, crate!.Object.Position.Y);
+        var body = crate.Object.AddComponent<RigidBody>();
+        Assert.Same(body, crate.AttachedBody);
+        host.Run(0.5f);
+        var y = crate.Object.Position.Y;
+        Assert.True(y < 4.5f, $"falls with its new body, y={y}");
+
+        body.Enabled = false;
+        Assert.Null(crate.AttachedBody);
+        host.Run(0.5f);
+        Assert.Equal(y, crate.Object.Position.Y);
+        Assert.True(host.Scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out var hit));
+        Assert.Same(crate, hit.Collider);
+    }
+
+    [Fact]
+    public void TwoBodiesMeetingReportOneCollisionEach()
+    {
+        var host = new TestHost();
+        TriggerRecorder? a = null;
+        TriggerRecorder? b = null;
+        host.Load(s =>
+        {
+            var left = DynamicBox(s, "left", new Vector3(-3, 0, 0), Vector3.One);
+            var right = DynamicBox(s, "right", new Vector3(3, 0, 0), Vector3.One);
+            left.UseGravity = right.UseGravity = false;
+            left.Velocity = new Vector3(5, 0, 0);
+            right.Velocity = new Vector3(-5, 0, 0);
+            a = left.Object.AddComponent<TriggerRecorder>();
+            b = right.Object.AddComponent<TriggerRecorder>();
+        });
+
+        host.Run(1.5f);
+        var hitA = Assert.Single(a!.Collisions);
+        var hitB = Assert.Single(b!.Collisions);
+        Assert.Equal("right", hitA.Other.Object.Name);
+        Assert.Equal("left", hitB.Other.Object.Name);
+        Assert.True(hitA.Normal.X < -0.9f && hitB.Normal.X > 0.9f, "each normal points toward its own body");
+        Assert.InRange(hitA.RelativeSpeed, 9f, 10.5f);
+    }
+
+    [Fact]
+    public void ForceAtTheCentreOfMassPushesWithoutTurning()
+    {
+        var host = new TestHost();
+        RigidBody? body = null;
+        host.Load(s =>
+        {
+            body = DynamicBox(s, "car", new Vector3(0, 5, 0), new Vector3(2, 1, 4), 1000);
+            body.UseGravity = false;
+        });
+
+        host.Step(1, 0.02f);
+        body!.CenterOfMass = new Vector3(0, -0.4f, 0.5f);
+        for (var i = 0; i < 25; i++)
+        {
+            body.AddForceAtPosition(new Vector3(2000, 0, 0), body.WorldCenterOfMass);
+            host.Step(1, 0.02f);
+        }
+
+        Assert.True(body.AngularVelocity.Length() < 1e-3f, $"spin {body.AngularVelocity}");
+        Assert.InRange(body.Velocity.X, 0.99f, 1.01f); // 2 m/s² for 0.5 s, with no step of delay
+        Assert.Equal(5f, body.Object.Position.Y, 3);
+
+        body.AddForceAtPosition(new Vector3(2000, 0, 0), body.WorldCenterOfMass + new Vector3(0, 0, 2));
+        host.Step(1, 0.02f);
+        Assert.True(body.AngularVelocity.Y > 1e-3f, "a sideways push on the nose turns it that way");
+    }
+
+    [Fact]
+    public void RestingBodySleepsAndWakesWhenPushed()
+    {
+        var host = new TestHost();
+        RigidBody? box = null;
+        host.Load(s =>
+        {
+            Ground(s);
+            box = DynamicBox(s, "box", new Vector3(0, 0.5f, 0), Vector3.One);
+        });
+
+        host.Run(5f);
+        var library = ((BodyProxy)box!.Proxy!).Body;
+        Assert.False(library.IsActive, "a resting body sleeps");
+        var version = box.Object.WorldVersion;
+        host.Run(0.5f);
+        Assert.Equal(version, box.Object.WorldVersion);
+
+        box.AddForce(new Vector3(0, 0, 400));
+        host.Step(1, 0.02f);
+        Assert.True(library.IsActive);
+        host.Run(0.3f);
+        Assert.True(box.Object.Position.Z > 0.5f, $"the push moves it, z={box.Object.Position.Z}");
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("move")]
+    public void SleepingBodyFallsWhenItsGroundGoes(string how)
+    {
+        var host = new TestHost();
+        RigidBody? box = null;
+        host.Load(s =>
+        {
+            Ground(s);
+            box = DynamicBox(s, "box", new Vector3(0, 0.5f, 0), Vector3.One);
+        });
+
+        host.Run(5f);
+        var ground = host.Find("ground");
+        if (how == "disable")
+        {
+            ground.GetComponent<BoxCollider>()!.Enabled = false;
+        }
+        else
+        {
+            ground.Position += new Vector3(0, -5, 0);
+        }
+
+        host.Run(0.5f);
+        Assert.True(box!.Object.Position.Y < 0f, $"falls, y={box.Object.Position.Y}");
     }
 }

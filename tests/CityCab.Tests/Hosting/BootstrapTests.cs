@@ -47,9 +47,8 @@ public class BootstrapTests
     public void AutoplayRunsTheGamesStarterAfterTheSceneLoads()
     {
         Scene? seen = null;
-        HostSignals.AutoplayStarter = e => seen = e.ActiveScene;
-
-        var engine = GameBootstrap.Start(new LaunchOptions { Level = 1, Autoplay = true }, null, null, out _)!;
+        var engine = GameBootstrap.Start(new LaunchOptions { Level = 1, Autoplay = true }, null, null, out _,
+            beforeLoad: _ => HostSignals.AutoplayStarter = e => seen = e.ActiveScene)!;
 
         Assert.True(HostSignals.AutoplayRequested);
         Assert.Same(engine.ActiveScene, seen);
@@ -58,7 +57,8 @@ public class BootstrapTests
     [Fact]
     public void AutoplayWithoutADriverIsLoggedNotFatal()
     {
-        var engine = GameBootstrap.Start(new LaunchOptions { Autoplay = true }, null, null, out _)!;
+        var engine = GameBootstrap.Start(new LaunchOptions { Autoplay = true }, null, null, out _,
+            beforeLoad: _ => HostSignals.AutoplayStarter = null)!;
 
         Assert.NotNull(engine.ActiveScene);
         Assert.Contains(engine.Log.Lines, l => l.Contains("autoplay", StringComparison.Ordinal));

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using CityCab.Game.Autoplay;
+using CityCab.Game.Frontend;
+using CityCab.Game.Scenes;
+using CityCab.Game.Scenes.City;
+using CityCab.Game.State;
+using CityCab.Platform.App;
+using CityCab.Platform.Core;
+using CityCab.Platform.Settings;
+
+namespace CityCab.Benchmarks;
+
+/// <summary>
+/// The level scene simulated headless, as `--headless` runs it: a level with the autoplay driver
+/// at the wheel, at fixed 60 Hz frames. Prints level frames per second and bytes per frame.
+/// </summary>
+public sealed class LevelBenchmark : IBenchmark
+{
+    public string Name => "level";
+
+    public string Description => "headless level frames per second and bytes per frame [--level N] [--frames N] [--warmup N]";
+
+    public int Run(string[] args)
+    {
+        var level = Option(args, "--level", 11);
+        var frames = Option(args, "--frames", 3000);
+        var warmup = Option(args, "--warmup", 600);
+
+        GameRegistry.ResetToProgramStart();
+        HostSignals.Reset();
+        var engine = new Engine(SettingsStore.InMemory());
+        var streets = RoadGraph.Build();
+        AutoplaySession.Install(streets.FindPath);
+        GameScenes.RegisterAll(engine);
+        MainMenu.levelNumber = level;
+
+        var buildStart = Stopwatch.GetTimestamp();
+        engine.Scenes.LoadNow(1);
+        var buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
+        if (Array.IndexOf(args, "--no-autoplay") < 0)
+        {
+            HostSignals.StartAutoplay(engine);
+        }
+
+        for (var i = 0; i < warmup; i++)
+        {
+            engine.Frame(1f / 60f);
+        }
+
+        using var sampler = Array.IndexOf(args, "--alloc-report") >= 0 ? new AllocationSampler() : null;
+        sampler?.Start();
+        var stats = new FrameStats(frames);
+        var gc0 = GC.CollectionCount(0);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        var total = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++)
+        {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            engine.Frame(1f / 60f);
+            stats.Add(t0, Stopwatch.GetTimestamp());
+            allocating += GC.GetAllocatedBytesForCurrentThread() != a0 ? 1 : 0;
+        }
+
+        var seconds = Stopwatch.GetElapsedTime(total).TotalSeconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var scene = engine.ActiveScene!;
+        Console.WriteLine("level benchmark (headless)");
+        Console.WriteLine($"  level            {level}, {scene.Objects.Count:N0} objects, {scene.Physics.ColliderCount:N0} colliders, built in {buildMs:F0} ms");
+        Console.WriteLine($"  frames measured  {frames:N0} at 60 Hz after {warmup:N0} warm-up frames ({AutoplaySession.Current?.Outcome ?? "?"} so far)");
+        Console.WriteLine($"  simulated        {frames / seconds:N0} level frames per second");
+        Console.WriteLine($"  frame median     {stats.Percentile(0.5) / 1000.0:F3} ms, p99 {stats.Percentile(0.99) / 1000.0:F3} ms");
+        Console.WriteLine($"  allocated        {(double)bytes / frames:F1} bytes per frame ({allocating} of {frames} frames allocated, {GC.CollectionCount(0) - gc0} gen0 collections)");
+        if (sampler is not null)
+        {
+            sampler.Stop();
+            Console.WriteLine("  allocation samples by type:");
+            sampler.Print();
+        }
+
+        return 0;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) ? v : fallback;
+    }
+}
