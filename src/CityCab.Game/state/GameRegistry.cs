@@ -1,6 +1,7 @@
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Missions;
 using CityCab.Game.World;
 using CityCab.Platform.Vehicles;
 
@@ -30,12 +31,20 @@ public static class GameRegistry
         GameManager.NoOfPassangers = 0;
 
         CoinsCollector.PickedCoins = 0;
+        DropTrigger.ounter = 0;
+
+        RingsTrigger.counter = 0;
+        RingsTrigger.off = false;
+        RingsTrigger.Instance = null;
 
         MyStaticMannager.Timmer = false;
         MyStaticMannager.TimeUp = false;
         MyStaticMannager.minutes = 0;
         MyStaticMannager.seconds = 0;
         MyStaticMannager.miliSec = 0;
+
+        LoadingManager.levelload = false;
+        LoadingManager.Instance = null;
 
         Level.Timer.instan = null;
         AudioManager.instance = null;

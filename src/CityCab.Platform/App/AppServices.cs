@@ -26,6 +26,9 @@ public class AppServices
     /// <summary>Times vibration was asked for.</summary>
     public int Vibrations { get; private set; }
 
+    /// <summary>The store links the menu's share and more-games buttons open.</summary>
+    public StoreLinks Links { get; set; } = StoreLinks.Defaults;
+
     /// <summary>Reachability reported to the game (tests set it).</summary>
     public virtual NetworkReachability Reachability { get; set; } = NetworkReachability.ViaLocalArea;
 

@@ -24,7 +24,8 @@ namespace CityCab.Platform.Core;
 /// <item>pointer drag (<see cref="OnPointerDrag"/>) and interface events queued by the host (clicks, toggles);</item>
 /// <item>pending starts of behaviours enabled since, then <see cref="OnUpdate"/>;</item>
 /// <item>due delayed calls (in due order), then timed sequences whose wait is over;</item>
-/// <item>animators advance (state enter and exit hooks run here);</item>
+/// <item>animators advance (state hooks and <see cref="OnAnimatorStateEnter"/>/<see cref="OnAnimatorStateExit"/>
+/// run here);</item>
 /// <item><see cref="OnLateUpdate"/>;</item>
 /// <item>objects destroyed during the frame are removed; a requested scene change happens.</item>
 /// </list>
@@ -154,6 +155,16 @@ public abstract class Behaviour : Component
 
     /// <summary>Each frame while the pointer, pressed on this object's collider, is still held.</summary>
     protected internal virtual void OnPointerDrag()
+    {
+    }
+
+    /// <summary>An animator on this object entered the state named <paramref name="state"/>.</summary>
+    protected internal virtual void OnAnimatorStateEnter(string state)
+    {
+    }
+
+    /// <summary>An animator on this object left the state named <paramref name="state"/>.</summary>
+    protected internal virtual void OnAnimatorStateExit(string state)
     {
     }
 }

@@ -1,6 +1,7 @@
 using CityCab.Platform.App;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
+using CityCab.Platform.Input;
 using CityCab.Platform.Settings;
 using CityCab.Platform.Ui;
 
@@ -15,6 +16,7 @@ public sealed class TestHost
     public TestHost(SettingsStore? settings = null, IAudioBackend? audio = null, AppServices? app = null)
     {
         Engine = new Engine(settings ?? SettingsStore.InMemory(), audio, app);
+        Engine.Settings.Log ??= Engine.Log;
     }
 
     public Engine Engine { get; }
@@ -48,6 +50,39 @@ public sealed class TestHost
     /// <summary>Runs frames until <paramref name="seconds"/> of real time passed.</summary>
     public void Run(float seconds, float frameTime = 1f / 60f) =>
         Step((int)MathF.Ceiling(seconds / frameTime - 1e-4f), frameTime);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds after a frame, at most
+    /// <paramref name="maxSeconds"/> of real time. Returns whether it held; the frames run are in
+    /// <see cref="GameTime.FrameCount"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float frameTime = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / frameTime - 1e-4f);
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Frame(frameTime);
+            if (condition())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Holds <paramref name="key"/> down from the next frame on (pressed in that frame).</summary>
+    public void Hold(Key key) => Engine.Input.SetKey(key, true);
+
+    /// <summary>Lets go of <paramref name="key"/> (released in the next frame).</summary>
+    public void Release(Key key) => Engine.Input.SetKey(key, false);
+
+    /// <summary>Presses <paramref name="key"/> for one frame, then releases it in the frame after.</summary>
+    public void Tap(Key key, float frameTime = 1f / 60f)
+    {
+        Hold(key);
+        Step(1, frameTime);
+        Release(key);
+        Step(1, frameTime);
+    }
 
     /// <summary>The object named <paramref name="name"/> (throws when missing).</summary>
     public SceneObject Find(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object {name}");

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker triggers;
     private readonly ContactReports contacts;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre staticOnly;
     private int rayMask;
     private BodyProxy? rayIgnore;
     private bool disposed;
@@ -43,6 +44,7 @@ public sealed class PhysicsWorld : IDisposable
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
         rayFilter = AcceptForRay;
+        staticOnly = IsStaticSolid;
     }
 
     /// <summary>Gravity acceleration.</summary>
@@ -375,6 +377,55 @@ public sealed class PhysicsWorld : IDisposable
 
         return rayIgnore is null || p.Body != rayIgnore;
     }
+
+    /// <summary>Sweeps an upright capsule against static solid colliders.</summary>
+    /// <returns>True on a hit closer than <paramref name="maxDistance"/>; <paramref name="normal"/> then points
+    /// away from the obstacle, toward the capsule.</returns>
+    internal bool SweepCapsule(float radius, float halfLength, Vector3 center, Vector3 direction, float maxDistance,
+        out Vector3 normal, out float distance)
+    {
+        normal = default;
+        distance = 0;
+        if (disposed)
+        {
+            return false;
+        }
+
+        var orientation = JQuaternion.Identity;
+        var position = center.ToJ();
+        var dir = direction.ToJ();
+        bool found;
+        JVector n;
+        float lambda;
+        if (halfLength > 1e-4f)
+        {
+            found = world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, maxDistance,
+                staticOnly, null, out _, out _, out _, out n, out lambda);
+        }
+        else
+        {
+            found = world.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance,
+                staticOnly, null, out _, out _, out _, out n, out lambda);
+        }
+
+        if (!found)
+        {
+            return false;
+        }
+
+        normal = n.ToN();
+        normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : -direction;
+        if (Vector3.Dot(normal, direction) > 0)
+        {
+            normal = -normal;
+        }
+
+        distance = lambda;
+        return true;
+    }
+
+    private bool IsStaticSolid(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && ProxyOf(shape) is { StaticBody: not null };
 
     public void Dispose()
     {

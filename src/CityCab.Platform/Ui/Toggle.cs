@@ -3,7 +3,8 @@ using CityCab.Platform.Core;
 namespace CityCab.Platform.Ui;
 
 /// <summary>An on/off switch. Setting <see cref="IsOn"/> to a new value runs the change handlers;
-/// toggles of one <see cref="Group"/> are exclusive when switched on by the player.</summary>
+/// toggles of one <see cref="Group"/> are exclusive when switched on by the player: a click switches
+/// the others of its group in the scene off (code that sets <see cref="IsOn"/> switches only this one).</summary>
 public sealed class Toggle : Behaviour
 {
     private readonly List<Action<bool>> handlers = new();
@@ -48,7 +49,25 @@ public sealed class Toggle : Behaviour
             return false;
         }
 
-        IsOn = Group.Length == 0 || !IsOn;
+        if (Group.Length == 0)
+        {
+            IsOn = !IsOn;
+            return true;
+        }
+
+        IsOn = true;
+        SwitchOffOthersOfGroup();
         return true;
+    }
+
+    private void SwitchOffOthersOfGroup()
+    {
+        foreach (var other in Object.Scene.FindAll<Toggle>())
+        {
+            if (other != this && other.Group == Group)
+            {
+                other.IsOn = false;
+            }
+        }
     }
 }

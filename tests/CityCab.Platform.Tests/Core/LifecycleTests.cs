@@ -1,3 +1,4 @@
+using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 
@@ -134,5 +135,110 @@ public sealed class LifecycleTests
         host.Step();
         Assert.False(coin.IsAlive());
         Assert.Null(host.Scene.FindWithTag("coin"));
+    }
+
+    private sealed class PhaseRecorder : Behaviour
+    {
+        public List<string> Calls { get; } = new();
+
+        public Behaviour? EnableInUpdate;
+
+        protected internal override void OnLoad() => Calls.Add("load");
+
+        protected internal override void OnEnable() => Calls.Add("enable");
+
+        protected internal override void OnStart()
+        {
+            Calls.Add("start");
+            Invoke(nameof(Delayed), 0.02f);
+            StartSequence(Steps());
+        }
+
+        protected internal override void OnFixedUpdate() => Calls.Add("fixed");
+
+        protected internal override void OnUpdate()
+        {
+            Calls.Add("update");
+            if (EnableInUpdate is not null)
+            {
+                EnableInUpdate.Enabled = true;
+                EnableInUpdate = null;
+            }
+        }
+
+        protected internal override void OnLateUpdate() => Calls.Add("late");
+
+        protected internal override void OnDisable() => Calls.Add("disable");
+
+        private void Delayed() => Calls.Add("delayed");
+
+        private IEnumerable<float> Steps()
+        {
+            Calls.Add("sequence");
+            yield return Sequence.NextFrame;
+            Calls.Add("sequence");
+        }
+    }
+
+    private sealed class UpdateHook(List<string> into) : AnimatorStateHook
+    {
+        public override void OnStateUpdate(Animator animator) => into.Add("animator");
+    }
+
+    [Fact]
+    public void One_frame_runs_starts_physics_update_delayed_calls_sequences_animators_then_late_update()
+    {
+        var host = new TestHost();
+        PhaseRecorder? r = null;
+        host.Load(scene =>
+        {
+            var o = scene.CreateObject("r");
+            r = o.AddComponent<PhaseRecorder>();
+            var c = new AnimatorController();
+            c.AddState("Idle", loop: true).WithHook(new UpdateHook(r.Calls));
+            o.AddComponent(new Animator { Controller = c });
+        });
+        Assert.Equal(new[] { "load", "enable" }, r!.Calls);
+        r.Calls.Clear();
+
+        host.Step(1, 0.02f); // one physics step
+        Assert.Equal(new[] { "start", "sequence", "fixed", "update", "late" }, r.Calls);
+        r.Calls.Clear();
+        host.Step(1, 0.02f);
+        Assert.Equal(new[] { "fixed", "update", "delayed", "sequence", "animator", "late" }, r.Calls);
+    }
+
+    [Fact]
+    public void A_behaviour_enabled_during_update_starts_first_thing_in_the_next_frame()
+    {
+        var host = new TestHost();
+        PhaseRecorder? first = null;
+        PhaseRecorder? late = null;
+        host.Load(scene =>
+        {
+            late = scene.CreateObject("late").AddComponent(new PhaseRecorder { Enabled = false });
+            first = scene.CreateObject("first").AddComponent(new PhaseRecorder());
+            first.EnableInUpdate = late;
+        });
+        host.Step(1, 0.01f); // no physics step in this frame
+        Assert.Equal(new[] { "load", "enable" }, late!.Calls);
+        host.Step(1, 0.01f);
+        Assert.Equal(new[] { "load", "enable", "start", "sequence", "fixed", "update", "late" }, late.Calls);
+    }
+
+    [Fact]
+    public void Deactivating_an_object_disables_its_behaviours_and_reactivating_does_not_start_them_again()
+    {
+        var host = new TestHost();
+        PhaseRecorder? r = null;
+        host.Load(scene => r = scene.CreateObject("parent").AddComponent<PhaseRecorder>());
+        host.Step(5, 0.01f); // past its delayed call and sequence
+        r!.Calls.Clear();
+        r.Object.SetActive(false);
+        host.Step(3, 0.01f);
+        Assert.Equal(new[] { "disable" }, r.Calls);
+        r.Object.SetActive(true);
+        host.Step(1, 0.01f);
+        Assert.Equal(new[] { "disable", "enable", "update", "late" }, r.Calls);
     }
 }

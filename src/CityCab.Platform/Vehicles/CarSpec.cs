@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace CityCab.Platform.Vehicles;
+
+/// <summary>
+/// Everything that makes one car drive the way it does and sets the size of its chassis. Lengths are
+/// metres, speeds km/h, accelerations m/s². The car's origin is on the ground between its wheels.
+/// </summary>
+public sealed record CarSpec
+{
+    /// <summary>Mass in kilograms.</summary>
+    public float Mass { get; init; } = 1300f;
+
+    /// <summary>Speed the engine can reach on a flat street.</summary>
+    public float TopSpeedKmh { get; init; } = 160f;
+
+    /// <summary>Acceleration from rest with full throttle; it holds until close to top speed.</summary>
+    public float Acceleration { get; init; } = 6f;
+
+    /// <summary>Deceleration with the brake pedal fully down.</summary>
+    public float BrakeDeceleration { get; init; } = 11f;
+
+    /// <summary>Top speed in reverse.</summary>
+    public float ReverseTopSpeedKmh { get; init; } = 30f;
+
+    /// <summary>Acceleration in reverse.</summary>
+    public float ReverseAcceleration { get; init; } = 4f;
+
+    /// <summary>Sideways tyre grip as a friction coefficient (1 holds about 1 g in a corner).</summary>
+    public float Grip { get; init; } = 1.2f;
+
+    /// <summary>Rear grip kept with the handbrake pulled (0..1 of <see cref="Grip"/>).</summary>
+    public float HandbrakeGrip { get; init; } = 0.3f;
+
+    /// <summary>Front wheel angle at full lock, at a standstill (degrees).</summary>
+    public float MaxSteerAngle { get; init; } = 34f;
+
+    /// <summary>Share of <see cref="MaxSteerAngle"/> left at top speed.</summary>
+    public float HighSpeedSteer { get; init; } = 0.25f;
+
+    /// <summary>How fast the wheels turn toward the asked angle (full lock per second).</summary>
+    public float SteerSpeed { get; init; } = 4f;
+
+    /// <summary>Distance between front and rear axles.</summary>
+    public float Wheelbase { get; init; } = 2.7f;
+
+    /// <summary>Distance between left and right wheels.</summary>
+    public float Track { get; init; } = 1.6f;
+
+    public float WheelRadius { get; init; } = 0.34f;
+
+    public float WheelWidth { get; init; } = 0.24f;
+
+    /// <summary>Lower body box: width, height, length.</summary>
+    public Vector3 ChassisSize { get; init; } = new(1.8f, 0.75f, 4.5f);
+
+    /// <summary>Height of the lower body box's bottom above the ground at rest.</summary>
+    public float GroundClearance { get; init; } = 0.32f;
+
+    /// <summary>Cabin box on top of the body (zero for none): width, height, length.</summary>
+    public Vector3 CabinSize { get; init; } = new(1.6f, 0.6f, 2.4f);
+
+    /// <summary>Cabin centre along the car (+ forward).</summary>
+    public float CabinOffset { get; init; } = -0.2f;
+
+    /// <summary>Centre of mass relative to the origin; low keeps the car on its wheels.</summary>
+    public Vector3 CenterOfMass { get; init; } = new(0f, 0.45f, 0f);
+
+    /// <summary>Suspension travel from full droop to full bump.</summary>
+    public float SuspensionLength { get; init; } = 0.3f;
+
+    /// <summary>Natural frequency of the body on its springs (Hz): higher is stiffer.</summary>
+    public float SuspensionFrequency { get; init; } = 1.7f;
+
+    /// <summary>Damping ratio of the shock absorbers (1 stops bouncing at once).</summary>
+    public float SuspensionDamping { get; init; } = 0.5f;
+
+    /// <summary>Anti-roll bar stiffness as a share of the spring stiffness.</summary>
+    public float AntiRoll { get; init; } = 0.8f;
+
+    /// <summary>Downforce at top speed as a share of the car's weight.</summary>
+    public float Downforce { get; init; } = 0.4f;
+
+    /// <summary>Air drag: force = DragArea x speed² (N with speed in m/s).</summary>
+    public float DragArea { get; init; } = 0.4f;
+
+    /// <summary>Rolling resistance coefficient.</summary>
+    public float RollingResistance { get; init; } = 0.015f;
+
+    /// <summary>Top speed in m/s.</summary>
+    public float TopSpeed => TopSpeedKmh / 3.6f;
+
+    /// <summary>Reverse top speed in m/s.</summary>
+    public float ReverseTopSpeed => ReverseTopSpeedKmh / 3.6f;
+
+    /// <summary>Seconds of full throttle from rest until the car is within 2 % of its top speed
+    /// on a flat street (the drive holds its full push up to 92 % of top speed, then eases off).</summary>
+    public float TimeToTopSpeed => TopSpeed / Acceleration * (VehicleBody.FullPushShare
+        + (1f - VehicleBody.FullPushShare) * MathF.Log((1f - VehicleBody.FullPushShare) / 0.02f));
+}

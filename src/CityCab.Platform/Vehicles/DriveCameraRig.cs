@@ -1,0 +1,153 @@
+using System.Numerics;
+using CityCab.Platform.Core;
+using CityCab.Platform.Physics;
+using CityCab.Platform.Rendering;
+
+namespace CityCab.Platform.Vehicles;
+
+/// <summary>
+/// The driving camera: a chase view behind and above the car that follows on springs, looks ahead as
+/// the car gains speed and widens its view a little at speed. A ray from the car to the wanted spot
+/// keeps it out of buildings and walls. It follows the car's interpolated pose, so motion is smooth
+/// at any frame rate. Without a <see cref="Target"/> it follows the active object tagged "Player".
+/// </summary>
+public sealed class DriveCameraRig : Behaviour
+{
+    private SceneObject? followed;
+    private RigidBody? followedBody;
+    private Camera? camera;
+    private Vector3 position;
+    private Vector3 lookPoint;
+    private Vector3 heading = Vector3.UnitZ;
+    private bool placed;
+
+    /// <summary>The object followed; null follows the active object tagged "Player".</summary>
+    public SceneObject? Target { get; set; }
+
+    /// <summary>Distance behind the car.</summary>
+    public float Distance { get; set; } = 6.5f;
+
+    /// <summary>Height above the car's origin.</summary>
+    public float Height { get; set; } = 2.6f;
+
+    /// <summary>Height of the point looked at above the car's origin.</summary>
+    public float LookHeight { get; set; } = 1.1f;
+
+    /// <summary>Seconds of travel the view looks ahead.</summary>
+    public float LookAhead { get; set; } = 0.3f;
+
+    /// <summary>How quickly the camera catches up with its spot (per second).</summary>
+    public float PositionStiffness { get; set; } = 6f;
+
+    /// <summary>How quickly the view turns to the point looked at (per second).</summary>
+    public float LookStiffness { get; set; } = 12f;
+
+    /// <summary>How quickly the camera swings round behind a turning car (per second).</summary>
+    public float HeadingStiffness { get; set; } = 4f;
+
+    /// <summary>Field of view at a standstill (degrees).</summary>
+    public float BaseFieldOfView { get; set; } = 60f;
+
+    /// <summary>Extra field of view at <see cref="WideSpeed"/> and above.</summary>
+    public float SpeedFieldOfView { get; set; } = 12f;
+
+    /// <summary>Speed (m/s) at which the view is widest.</summary>
+    public float WideSpeed { get; set; } = 45f;
+
+    /// <summary>Room kept between the camera and a wall in front of it.</summary>
+    public float WallMargin { get; set; } = 0.35f;
+
+    /// <summary>Where the camera wants to be this frame before walls are considered.</summary>
+    public Vector3 WantedPosition => position;
+
+    /// <summary>Places the camera behind the car at once, with no easing (after a teleport or a reset).</summary>
+    public void Snap() => placed = false;
+
+    protected internal override void OnStart() => camera = Object.GetComponent<Camera>();
+
+    protected internal override void OnLateUpdate()
+    {
+        var target = ResolveTarget();
+        if (target is null)
+        {
+            return;
+        }
+
+        var carPosition = followedBody is { IsActiveAndEnabled: true } ? followedBody.InterpolatedPosition : target.Position;
+        var carRotation = followedBody is { IsActiveAndEnabled: true } ? followedBody.InterpolatedRotation : target.Rotation;
+        var velocity = followedBody?.Velocity ?? Vector3.Zero;
+        var forward = Vector3.Transform(Vector3.UnitZ, carRotation);
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        var dt = Time.DeltaTime;
+        if (flat.LengthSquared() > 0.01f)
+        {
+            flat = Vector3.Normalize(flat);
+            heading = placed ? Vector3.Normalize(Vector3.Lerp(heading, flat, Ease(HeadingStiffness, dt)) + flat * 1e-4f) : flat;
+        }
+
+        var pivot = carPosition + new Vector3(0f, LookHeight, 0f);
+        var wanted = carPosition - heading * Distance + new Vector3(0f, Height, 0f);
+        var ahead = new Vector3(velocity.X, 0f, velocity.Z) * LookAhead;
+        if (ahead.LengthSquared() > 64f)
+        {
+            ahead = Vector3.Normalize(ahead) * 8f;
+        }
+
+        var look = pivot + ahead;
+        if (!placed || Vector3.DistanceSquared(position, wanted) > 60f * 60f)
+        {
+            position = wanted;
+            lookPoint = look;
+            placed = true;
+        }
+        else
+        {
+            position = Vector3.Lerp(position, wanted, Ease(PositionStiffness, dt));
+            lookPoint = Vector3.Lerp(lookPoint, look, Ease(LookStiffness, dt));
+        }
+
+        Object.Position = ClearOfWalls(pivot, position);
+        Object.LookAt(lookPoint);
+        if (camera is not null)
+        {
+            var speedShare = MathUtil.Clamp01(velocity.Length() / WideSpeed);
+            var fov = BaseFieldOfView + SpeedFieldOfView * speedShare;
+            camera.FieldOfView += (fov - camera.FieldOfView) * Ease(3f, dt);
+        }
+    }
+
+    /// <summary>Exponential easing share for a frame: the same motion at any frame rate.</summary>
+    private static float Ease(float stiffness, float dt) => 1f - MathF.Exp(-stiffness * dt);
+
+    private SceneObject? ResolveTarget()
+    {
+        var wanted = Target is { IsDestroyed: false, ActiveInHierarchy: true } ? Target : FindWithTag("Player");
+
+        if (wanted != followed)
+        {
+            followed = wanted;
+            followedBody = wanted?.GetComponent<RigidBody>();
+            placed = false;
+        }
+
+        return followed;
+    }
+
+    private Vector3 ClearOfWalls(Vector3 pivot, Vector3 spot)
+    {
+        var toSpot = spot - pivot;
+        var length = toSpot.Length();
+        if (length < 1e-3f)
+        {
+            return spot;
+        }
+
+        var dir = toSpot / length;
+        if (Physics.Raycast(pivot, dir, length + WallMargin, out var hit, ~0, followedBody))
+        {
+            return pivot + dir * MathF.Max(0.3f, hit.Distance - WallMargin);
+        }
+
+        return spot;
+    }
+}
