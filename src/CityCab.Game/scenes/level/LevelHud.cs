@@ -1,4 +1,4 @@
-using CityCab.Game.Scenes.Support;
+using CityCab.Game.Level.Hud;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -39,5 +39,6 @@ public sealed record LevelHud
     /// <summary>The driving camera rig.</summary>
     public required SceneObject DriveCamera { get; init; }
 
-    public required RouteGuide Guide { get; init; }
+    /// <summary>The driving interface's objective tracker.</summary>
+    public required ObjectiveTracker Objective { get; init; }
 }
