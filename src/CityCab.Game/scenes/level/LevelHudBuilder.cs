@@ -106,7 +106,7 @@ internal static class LevelHudBuilder
 
     private static SceneObject Banner(Scene scene, SceneObject ui, string name, string text)
     {
-        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 100), new Vector2(560, 50), new Vector4(0.1f, 0.5f, 0.2f, 0.85f), roundness: 0.4f);
+        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 236), new Vector2(560, 50), new Vector4(0.1f, 0.5f, 0.2f, 0.85f), roundness: 0.4f);
         UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(540, 44), 24);
         banner.SetActive(false);
         return banner;
