@@ -191,7 +191,7 @@ public sealed class AutoDriver : Behaviour
         stuckFor = !held && input.Throttle > 0.3f && MathF.Abs(body.ForwardSpeed) < 0.7f ? stuckFor + dt : 0;
         if (stuckFor > 2f)
         {
-            Log("autoplay: stuck, backing up");
+            Log($"autoplay: stuck at {body.Object.Position}, backing up");
             stuckFor = 0;
             reverseFor = 1.4f;
         }
