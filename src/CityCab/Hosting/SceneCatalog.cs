@@ -1,17 +1,20 @@
 using CityCab.Game.Autoplay;
+using CityCab.Game.Scenes;
+using CityCab.Game.Scenes.City;
 using CityCab.Platform.Core;
 
 namespace CityCab.Hosting;
 
-/// <summary>Registers the game's scenes with the engine.</summary>
+/// <summary>Registers the game's scenes with the engine, and the autoplay driver's route finder.</summary>
 public static class SceneCatalog
 {
+    private static RoadGraph? streets;
+
     /// <summary>Registers every scene the program can open.</summary>
     public static void RegisterAll(Engine engine)
     {
-        AutoplaySession.Install();
-        // TODO: replace with CityCab.Game.Scenes.GameScenes.RegisterAll(engine) once the game's scenes land.
-        engine.Scenes.Register(new DemoSceneBuilder(0, "menu"));
-        engine.Scenes.Register(new DemoSceneBuilder(1, "level"));
+        streets ??= RoadGraph.Build();
+        AutoplaySession.Install(streets.FindPath);
+        GameScenes.RegisterAll(engine);
     }
 }
