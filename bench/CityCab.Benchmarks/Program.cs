@@ -7,6 +7,7 @@ public static class Program
     [
         new EngineBenchmark(),
         new LevelBenchmark(),
+        new RenderBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -7,19 +7,31 @@ namespace CityCab.Rendering;
 public static class PrimitiveShapes
 {
     private const int Segments = 12;
+    private const int CoarseSegments = 6;
 
     public static MeshBuilder Build(MeshShape shape) => shape switch
     {
         MeshShape.Box => Box(),
-        MeshShape.Cylinder => Cylinder(1),
-        MeshShape.Sphere => Sphere(),
-        MeshShape.Cone => Cone(),
+        MeshShape.Cylinder => Cylinder(1, Segments),
+        MeshShape.Sphere => Sphere(Segments, 10),
+        MeshShape.Cone => Cone(Segments),
         MeshShape.Plane => Plane(),
-        MeshShape.Wheel => Cylinder(0),
-        MeshShape.Ring => Ring(),
+        MeshShape.Wheel => Cylinder(0, Segments),
+        MeshShape.Ring => Ring(24, 8),
         MeshShape.Wedge => Wedge(),
         MeshShape.Chevron => Chevron(),
         _ => Box(),
+    };
+
+    /// <summary>A version of <paramref name="shape"/> with fewer sides, for shapes seen from afar.</summary>
+    public static MeshBuilder BuildCoarse(MeshShape shape) => shape switch
+    {
+        MeshShape.Cylinder => Cylinder(1, CoarseSegments),
+        MeshShape.Sphere => Sphere(CoarseSegments + 1, 5),
+        MeshShape.Cone => Cone(CoarseSegments),
+        MeshShape.Wheel => Cylinder(0, CoarseSegments),
+        MeshShape.Ring => Ring(12, 4),
+        _ => Build(shape),
     };
 
     private static MeshBuilder Box()
@@ -52,21 +64,21 @@ public static class PrimitiveShapes
     }
 
     /// <summary>A cylinder of diameter 1 and length 1 along <paramref name="axis"/> (0 x, 1 y).</summary>
-    private static MeshBuilder Cylinder(int axis)
+    private static MeshBuilder Cylinder(int axis, int segments)
     {
         var b = new MeshBuilder();
         Vector3 P(float radialA, float along, float radialB) =>
             axis == 1 ? new Vector3(radialA, along, radialB) : new Vector3(along, radialA, radialB);
         var alongAxis = (byte)axis;
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var a0 = i * MathF.Tau / Segments;
-            var a1 = (i + 1) * MathF.Tau / Segments;
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
             var (c0, s0, c1, s1) = (MathF.Cos(a0), MathF.Sin(a0), MathF.Cos(a1), MathF.Sin(a1));
             var n0 = Vector3.Normalize(P(c0, 0, s0));
             var n1 = Vector3.Normalize(P(c1, 0, s1));
-            var u0 = (float)i / Segments;
-            var u1 = (float)(i + 1) / Segments;
+            var u0 = (float)i / segments;
+            var u1 = (float)(i + 1) / segments;
             b.SmoothQuad(
                 new MeshVertex(P(c0 * 0.5f, -0.5f, s0 * 0.5f), n0, new(u0, 1), 2, alongAxis),
                 new MeshVertex(P(c1 * 0.5f, -0.5f, s1 * 0.5f), n1, new(u1, 1), 2, alongAxis),
@@ -85,26 +97,25 @@ public static class PrimitiveShapes
         return b;
     }
 
-    private static MeshBuilder Sphere()
+    private static MeshBuilder Sphere(int segments, int rings)
     {
-        const int rings = 10;
         var b = new MeshBuilder();
         for (var r = 0; r < rings; r++)
         {
             var t0 = MathF.PI * r / rings;
             var t1 = MathF.PI * (r + 1) / rings;
-            for (var i = 0; i < Segments; i++)
+            for (var i = 0; i < segments; i++)
             {
-                var a0 = i * MathF.Tau / Segments;
-                var a1 = (i + 1) * MathF.Tau / Segments;
+                var a0 = i * MathF.Tau / segments;
+                var a1 = (i + 1) * MathF.Tau / segments;
                 MeshVertex V(float t, float a, float u, float v)
                 {
                     var n = new Vector3(MathF.Sin(t) * MathF.Cos(a), MathF.Cos(t), MathF.Sin(t) * MathF.Sin(a));
                     return new MeshVertex(n * 0.5f, n, new(u, v), 0, 1);
                 }
 
-                var u0 = (float)i / Segments;
-                var u1 = (float)(i + 1) / Segments;
+                var u0 = (float)i / segments;
+                var u1 = (float)(i + 1) / segments;
                 var v0 = (float)r / rings;
                 var v1 = (float)(r + 1) / rings;
                 b.SmoothQuad(V(t0, a0, u0, v0), V(t0, a1, u1, v0), V(t1, a1, u1, v1), V(t1, a0, u0, v1));
@@ -114,14 +125,14 @@ public static class PrimitiveShapes
         return b;
     }
 
-    private static MeshBuilder Cone()
+    private static MeshBuilder Cone(int segments)
     {
         var b = new MeshBuilder();
         var apex = new Vector3(0, 0.5f, 0);
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var a0 = i * MathF.Tau / Segments;
-            var a1 = (i + 1) * MathF.Tau / Segments;
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
             var am = (a0 + a1) * 0.5f;
             var p0 = new Vector3(MathF.Cos(a0) * 0.5f, -0.5f, MathF.Sin(a0) * 0.5f);
             var p1 = new Vector3(MathF.Cos(a1) * 0.5f, -0.5f, MathF.Sin(a1) * 0.5f);
@@ -136,10 +147,8 @@ public static class PrimitiveShapes
         return b;
     }
 
-    private static MeshBuilder Ring()
+    private static MeshBuilder Ring(int major, int minor)
     {
-        const int minor = 8;
-        const int major = 24;
         const float bigR = 0.4f;
         const float smallR = 0.1f;
         var b = new MeshBuilder();

@@ -25,6 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyRenderer sky;
     private readonly List<DeferredDraw> seeThrough = new();
     private readonly List<SceneObject> shadowCasters = new();
+    private readonly ScaledView scaled = new();
     private VisibleBatch[] visible = [];
 
 
@@ -49,17 +50,42 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Static batches drawn by the last frame.</summary>
     public int BatchDraws { get; private set; }
 
+    /// <summary>Vertices submitted by the last frame.</summary>
+    public long VerticesDrawn { get; private set; }
+
+    /// <summary>Fraction of the window's width and height the 3D view is drawn at (upscaled to fill it).</summary>
+    public float RenderScale { get; set; } = Rendering.RenderScale.Default;
+
     /// <summary>Static batches the scene was merged into.</summary>
     public int BatchCount => batcher.Batches.Count;
 
     /// <summary>Merges the static geometry of a newly activated scene.</summary>
     public void SceneActivated(Scene scene) => batcher.Rebuild(scene);
 
+    /// <summary>Drops the merged geometry of the last scene.</summary>
+    public void Clear() => batcher.Clear();
+
     /// <summary>Draws <paramref name="scene"/> into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(Scene scene, int width, int height)
     {
+        if (Rendering.RenderScale.IsFull(RenderScale))
+        {
+            DrawView(scene, width, height);
+            return;
+        }
+
+        var (w, h) = Rendering.RenderScale.Target(width, height, RenderScale);
+        scaled.Begin(w, h);
+        DrawView(scene, w, h);
+        scaled.Present(width, height);
+        DrawCalls++;
+    }
+
+    private void DrawView(Scene scene, int width, int height)
+    {
         DrawCalls = 0;
         BatchDraws = 0;
+        VerticesDrawn = 0;
         var settings = scene.Render;
         var camera = Camera.Main(scene);
         Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
@@ -148,7 +174,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (materials.Style(b.Material).Transparent == transparent && frustum.BoxVisible(b.Min, b.Max))
+            if (materials.Style(b.Material).Transparent == transparent
+                && DetailPolicy.Draws(b.Detail, DetailPolicy.DistanceToBox(eye, b.Min, b.Max)) && frustum.BoxVisible(b.Min, b.Max))
             {
                 // Sorted by centre distance plus half the extent: big flat batches (ground, long
                 // roads) go after the buildings standing on them, which then hide most of them.
@@ -172,6 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
             DrawCalls++;
             BatchDraws++;
+            VerticesDrawn += b.Vertices;
         }
     }
 
@@ -227,6 +255,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 materials.Apply(material, r.Emissive);
                 Raylib.DrawMesh(shapeMeshes[(int)r.Shape], materials.Get(material, tint), transform);
                 DrawCalls++;
+                VerticesDrawn += shapes[(int)r.Shape].Vertices.Length;
             }
         }
     }
@@ -282,6 +311,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         batcher.Dispose();
         sky.Dispose();
+        scaled.Dispose();
         foreach (var m in shapeMeshes)
         {
             Raylib.UnloadMesh(m);

@@ -13,66 +13,65 @@ public static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
+        uniform float fogDensity;
         uniform float specular;
         uniform float roof;
-        out vec3 fragPosition;
+        uniform float emissive;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragHighlight;
-        out float fragGlow;
-        out float fragRoof;
+        out vec4 fragLightFog;
+        out vec4 fragHighlightRoof;
         void main()
         {
-            // Lighting per vertex: the shapes are low-poly and flat, and the pixels stay cheap.
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragGlow = vertexTexCoord2.x;
+            // Everything but the texture is worked out per vertex: the shapes are low-poly and
+            // flat, and on a software renderer each value handed to the pixels costs per triangle.
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 toSun = -sunDirection;
             float diffuse = max(dot(n, toSun), 0.0);
-            fragLight = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
-            fragHighlight = vec3(0.0);
+            vec3 light = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
+            vec3 highlight = vec3(0.0);
+            vec3 toEye = viewPosition - position;
             if (specular > 0.1)
             {
-                vec3 halfway = normalize(toSun + normalize(viewPosition - fragPosition));
-                fragHighlight = sunColor * pow(max(dot(n, halfway), 0.0), 24.0) * specular * diffuse;
+                vec3 halfway = normalize(toSun + normalize(toEye));
+                highlight = sunColor * pow(max(dot(n, halfway), 0.0), 24.0) * specular * diffuse;
             }
-            fragRoof = (roof > 0.5 && n.y > 0.7) ? 1.0 : 0.0;
-            fragColor = vertexColor;
+
+            // Glowing surfaces show their own colour, lit or not.
+            float glow = clamp(max(emissive, vertexTexCoord2.x), 0.0, 1.0);
+            light = mix(light, vec3(1.15), glow);
+            highlight *= 1.0 - glow;
+            float fog = 1.0 - exp(-fogDensity * length(toEye));
+            fragLightFog = vec4(light, fog);
+            fragHighlightRoof = vec4(highlight, (roof > 0.5 && n.y > 0.7) ? 1.0 : 0.0);
+            fragTexCoord = vertexTexCoord;
+            fragColor = colDiffuse * vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragHighlight;
-        in float fragGlow;
-        in float fragRoof;
+        in vec4 fragLightFog;
+        in vec4 fragHighlightRoof;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPosition;
-        uniform float emissive;
         out vec4 finalColor;
         void main()
         {
-            vec4 tint = colDiffuse * fragColor;
-            vec4 base = texture(texture0, fragTexCoord) * tint;
-            base.rgb = mix(base.rgb, tint.rgb * vec3(0.42, 0.42, 0.45), fragRoof);
-            vec3 color = base.rgb * fragLight + fragHighlight;
-            color = mix(color, base.rgb * 1.15, clamp(max(emissive, fragGlow), 0.0, 1.0));
-            float fog = 1.0 - exp(-fogDensity * length(viewPosition - fragPosition));
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            vec4 texel = texture(texture0, fragTexCoord);
+            // Roofs seen from above are plain dark tar, not the facade texture.
+            vec3 base = fragColor.rgb * mix(texel.rgb, vec3(0.42, 0.42, 0.45), fragHighlightRoof.a);
+            vec3 color = base * fragLightFog.rgb + fragHighlightRoof.rgb;
+            finalColor = vec4(mix(color, fogColor, fragLightFog.a), texel.a * fragColor.a);
         }
         """;
 

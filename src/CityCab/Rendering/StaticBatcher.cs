@@ -12,10 +12,11 @@ namespace CityCab.Rendering;
 public sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of a chunk of the grid of batches (m).</summary>
-    public const float ChunkSize = 128f;
+    public const float ChunkSize = 256f;
 
     private readonly MaterialLibrary materials;
     private readonly IReadOnlyList<IndexedShape> shapes;
+    private readonly IndexedShape[] coarseShapes;
     private readonly List<StaticBatch> batches = new();
     private readonly HashSet<Renderable> merged = new();
 
@@ -23,6 +24,12 @@ public sealed class StaticBatcher : IDisposable
     {
         this.materials = materials;
         this.shapes = shapes;
+        var kinds = Enum.GetValues<MeshShape>();
+        coarseShapes = new IndexedShape[kinds.Length];
+        foreach (var k in kinds)
+        {
+            coarseShapes[(int)k] = IndexedShape.From(PrimitiveShapes.BuildCoarse(k));
+        }
     }
 
     public IReadOnlyList<StaticBatch> Batches => batches;
@@ -48,8 +55,8 @@ public sealed class StaticBatcher : IDisposable
     public void Rebuild(Scene scene)
     {
         Clear();
-        var groups = new Dictionary<(int Material, int X, int Z), BatchGeometry>();
-        var full = new List<(int Material, BatchGeometry Geometry)>();
+        var groups = new Dictionary<(int Material, int X, int Z, BatchDetail Detail), BatchGeometry>();
+        var full = new List<(int Material, BatchDetail Detail, BatchGeometry Geometry)>();
         foreach (var o in scene.Objects)
         {
             if (!o.ActiveInHierarchy || !IsStatic(o))
@@ -67,39 +74,59 @@ public sealed class StaticBatcher : IDisposable
                 var world = ObjectPose.ShapeLocal(r) * ObjectPose.DrawnWorld(o);
                 var centre = Vector3.Transform(Vector3.Zero, world);
                 var material = materials.IndexOf(r.Material);
-                var key = (material, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
-                var shape = shapes[(int)r.Shape];
-                if (!groups.TryGetValue(key, out var g) || !g.Fits(shape.Vertices.Length))
+                var extent = WorldExtent(world);
+                var (near, hasFar) = DetailPolicy.Classify(r.Shape, extent);
+                Add(groups, full, material, near, centre, r, o, world, shapes[(int)r.Shape]);
+                if (hasFar)
                 {
-                    if (g is not null)
-                    {
-                        full.Add((material, g));
-                    }
-
-                    g = new BatchGeometry();
-                    groups[key] = g;
+                    Add(groups, full, material, BatchDetail.Far, centre, r, o, world, coarseShapes[(int)r.Shape]);
                 }
 
-                Bake(g, r, o, world, centre, materials.Style(material));
                 merged.Add(r);
             }
         }
 
         foreach (var (key, g) in groups)
         {
-            full.Add((key.Material, g));
+            full.Add((key.Material, key.Detail, g));
         }
 
-        foreach (var (material, g) in full)
+        foreach (var (material, detail, g) in full)
         {
             if (g.Count > 0)
             {
-                batches.Add(new StaticBatch(MeshUpload.Batch(g), material, g.Min, g.Max, g.Count));
+                batches.Add(new StaticBatch(MeshUpload.Batch(g), material, g.Min, g.Max, g.Count, detail));
             }
         }
     }
 
-    private void Bake(BatchGeometry g, Renderable r, SceneObject o, Matrix4x4 world, Vector3 centre, MaterialStyle style)
+    private void Add(Dictionary<(int Material, int X, int Z, BatchDetail Detail), BatchGeometry> groups,
+        List<(int Material, BatchDetail Detail, BatchGeometry Geometry)> full, int material, BatchDetail detail,
+        Vector3 centre, Renderable r, SceneObject o, Matrix4x4 world, IndexedShape shape)
+    {
+        var chunk = detail == BatchDetail.Always ? ChunkSize : DetailPolicy.NearChunkSize;
+        var key = (material, (int)MathF.Floor(centre.X / chunk), (int)MathF.Floor(centre.Z / chunk), detail);
+        if (!groups.TryGetValue(key, out var g) || !g.Fits(shape.Vertices.Length))
+        {
+            if (g is not null)
+            {
+                full.Add((material, detail, g));
+            }
+
+            g = new BatchGeometry();
+            groups[key] = g;
+        }
+
+        Bake(g, r, o, world, centre, materials.Style(material), shape);
+    }
+
+    /// <summary>The world size of a unit shape placed by <paramref name="world"/>, along its own axes.</summary>
+    private static Vector3 WorldExtent(in Matrix4x4 world) => new(
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length());
+
+    private void Bake(BatchGeometry g, Renderable r, SceneObject o, Matrix4x4 world, Vector3 centre, MaterialStyle style, IndexedShape shape)
     {
         var render = RenderSpace.ToRender(world);
         Matrix4x4.Invert(render, out var inverse);
@@ -107,20 +134,45 @@ public sealed class StaticBatcher : IDisposable
         var size = Vector3.Abs(r.Size * o.LossyScale);
         var tint = SurfaceLayout.Tint(style, r.Color, centre);
         var glow = MathF.Max(r.Emissive, style.Glow);
-        var shape = shapes[(int)r.Shape];
-        var first = g.Count;
-        foreach (var index in shape.Indices)
-        {
-            g.AddIndex(first, index);
-        }
-
         var verts = shape.Vertices;
+        var positions = new Vector3[verts.Length];
         for (var i = 0; i < verts.Length; i++)
         {
-            var v = verts[i];
-            var p = Vector3.Transform(v.Position, render);
-            var n = Vector3.Normalize(Vector3.TransformNormal(v.Normal, normalMatrix));
-            g.Add(p, n, SurfaceLayout.Uv(style, v, size), tint, glow);
+            positions[i] = Vector3.Transform(verts[i].Position, render);
+        }
+
+        // Only the vertices of triangles that can be seen are kept, renumbered in order of first use.
+        var remap = new int[verts.Length];
+        Array.Fill(remap, -1);
+        var kept = new List<int>(shape.Indices.Length);
+        var indices = shape.Indices;
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            var (a, b, c) = (positions[indices[t]], positions[indices[t + 1]], positions[indices[t + 2]]);
+            var normal = Vector3.TransformNormal(verts[indices[t]].Normal + verts[indices[t + 1]].Normal + verts[indices[t + 2]].Normal, normalMatrix);
+            if (normal.LengthSquared() > 1e-12f && DetailPolicy.IsHidden(a, b, c, Vector3.Normalize(normal)))
+            {
+                continue;
+            }
+
+            kept.Add(indices[t]);
+            kept.Add(indices[t + 1]);
+            kept.Add(indices[t + 2]);
+        }
+
+        var first = g.Count;
+        var used = 0;
+        foreach (var index in kept)
+        {
+            if (remap[index] < 0)
+            {
+                remap[index] = used++;
+                var v = verts[index];
+                var n = Vector3.Normalize(Vector3.TransformNormal(v.Normal, normalMatrix));
+                g.Add(positions[index], n, SurfaceLayout.Uv(style, v, size), tint, glow);
+            }
+
+            g.AddIndex(first, (ushort)remap[index]);
         }
     }
 

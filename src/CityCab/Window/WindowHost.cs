@@ -32,21 +32,16 @@ public static class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        var renderer = new SceneRenderer();
-        var ui = new UiRenderer();
+        var drawer = new FrameDrawer();
         var interaction = new UiInteraction();
         var audioLog = new DebugLog();
         var audio = new RaylibAudioBackend(audioLog);
         var engine = GameBootstrap.Start(options, audio, new DesktopAppServices(), out var error,
-            e =>
-            {
-                e.Scenes.SceneActivated += renderer.SceneActivated;
-                e.Scenes.SceneActivated += MiniMapView.OnSceneActivated;
-            });
+            drawer.Attach);
         if (engine is null)
         {
             Console.Error.WriteLine(error);
-            Close(renderer, ui, audio);
+            Close(drawer, audio);
             return CommandLine.UsageExitCode;
         }
 
@@ -55,9 +50,9 @@ public static class WindowHost
             engine.Log.Write(line);
         }
 
-        var frames = RunLoop(engine, options, renderer, ui, interaction);
+        var frames = RunLoop(engine, options, drawer, interaction);
         engine.Settings.Flush();
-        Close(renderer, ui, audio);
+        Close(drawer, audio);
         if (Environment.GetEnvironmentVariable("CITYCAB_FRAME_STATS") == "1")
         {
             Console.WriteLine(frames);
@@ -66,9 +61,8 @@ public static class WindowHost
         return 0;
     }
 
-    private static string RunLoop(Engine engine, LaunchOptions options, SceneRenderer renderer, UiRenderer ui, UiInteraction interaction)
+    private static string RunLoop(Engine engine, LaunchOptions options, FrameDrawer drawer, UiInteraction interaction)
     {
-        var drawTree = new UiTree();
         var targetFps = int.MinValue;
         long frame = 0;
         var limit = options.Frames ?? long.MaxValue;
@@ -97,9 +91,7 @@ public static class WindowHost
             Raylib.BeginDrawing();
             if (engine.ActiveScene is { } scene)
             {
-                renderer.Draw(scene, (int)size.X, (int)size.Y);
-                drawTree.Collect(scene);
-                ui.Draw(scene, drawTree.Elements, viewport, interaction.State(drawTree.Elements, viewport, pointer.Window));
+                drawer.Draw(scene, size, viewport, interaction, pointer.Window);
             }
 
             frame++;
@@ -113,7 +105,7 @@ public static class WindowHost
 
 
         var seconds = clock.Elapsed.TotalSeconds;
-        return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {renderer.DrawCalls} of which batches {renderer.BatchDraws} of {renderer.BatchCount}";
+        return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {drawer.Scene.DrawCalls} of which batches {drawer.Scene.BatchDraws} of {drawer.Scene.BatchCount}";
     }
 
     private static void SaveScreenshot(string file)
@@ -130,12 +122,10 @@ public static class WindowHost
         Raylib.UnloadImage(image);
     }
 
-    private static void Close(SceneRenderer renderer, UiRenderer ui, RaylibAudioBackend audio)
+    private static void Close(FrameDrawer drawer, RaylibAudioBackend audio)
     {
         audio.Dispose();
-        MiniMapView.Unload();
-        ui.Dispose();
-        renderer.Dispose();
+        drawer.Dispose();
         Raylib.CloseWindow();
     }
 }
