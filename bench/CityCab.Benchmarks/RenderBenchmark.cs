@@ -28,10 +28,13 @@ public sealed class RenderBenchmark : IBenchmark
     private const int Height = 720;
     private const float FrameTime = 1f / 60f;
 
+    /// <summary>"3d" draws the 3D view alone, "ui" the interface alone (to see what each costs).</summary>
+    private static string Only = "";
+
     public string Name => "render";
 
     public string Description =>
-        "window frames per second along a fixed camera path [--levels 1,11] [--frames 600] [--warmup 120] [--scale S] [--screenshot DIR]";
+        "window frames per second along a fixed camera path [--levels 1,11] [--frames 600] [--warmup 120] [--scale S] [--only 3d|ui] [--screenshot DIR]";
 
     public int Run(string[] args)
     {
@@ -40,6 +43,7 @@ public sealed class RenderBenchmark : IBenchmark
         var levels = Text(args, "--levels", "1,11").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var scale = Text(args, "--scale", "");
         var shots = Text(args, "--screenshot", "");
+        Only = Text(args, "--only", "");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "CityCab render benchmark");
@@ -137,7 +141,7 @@ public sealed class RenderBenchmark : IBenchmark
             var t1 = Stopwatch.GetTimestamp();
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
-            drawer.Draw(scene, size, viewport, null, new Vector2(-1, -1));
+            Draw(drawer, scene, size, viewport);
             var t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
@@ -156,7 +160,7 @@ public sealed class RenderBenchmark : IBenchmark
 
         var seconds = Stopwatch.GetElapsedTime(total).TotalSeconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
-        Console.WriteLine($"  level {level,-2}         {scene.Objects.Count:N0} objects, {drawer.Scene.BatchCount} static batches, path {path.Length:F0} m over {frames} frames (render scale {drawer.Scene.RenderScale:0.##})");
+        Console.WriteLine($"  level {level,-2}         {scene.Objects.Count:N0} objects, {drawer.Scene.BatchCount} static batches, path {path.Length:F0} m over {frames} frames (render scale {drawer.Scene.RenderScale:0.##}{(Only.Length > 0 ? ", " + Only + " only" : "")})");
         Console.WriteLine($"    drawn          {frames / seconds:F1} fps mean, median frame {stats.Percentile(0.5) / 1000.0:F2} ms ({1e6 / stats.Percentile(0.5):F1} fps), p90 {stats.Percentile(0.9) / 1000.0:F2} ms, p99 {stats.Percentile(0.99) / 1000.0:F2} ms");
         Console.WriteLine($"    frame parts    simulate {simulate.Percentile(0.5) / 1000.0:F2} ms, draw calls {submit.Percentile(0.5) / 1000.0:F2} ms, finish and present {present.Percentile(0.5) / 1000.0:F2} ms (medians)");
         Console.WriteLine($"    draw calls     {(double)drawCalls / frames:F0} per frame, {(double)vertices / frames / 1000.0:F0}k vertices per frame");
@@ -169,7 +173,7 @@ public sealed class RenderBenchmark : IBenchmark
     {
         Simulate(engine, camera, path, i, frames);
         Raylib.BeginDrawing();
-        drawer.Draw(scene, size, viewport, null, new Vector2(-1, -1));
+        Draw(drawer, scene, size, viewport);
         Raylib.EndDrawing();
     }
 
@@ -183,6 +187,23 @@ public sealed class RenderBenchmark : IBenchmark
         Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
+    }
+
+    private static void Draw(FrameDrawer drawer, Scene scene, Vector2 size, UiViewport viewport)
+    {
+        switch (Only)
+        {
+            case "3d":
+                drawer.Scene.Draw(scene, (int)size.X, (int)size.Y);
+                break;
+            case "ui":
+                Raylib.ClearBackground(Color.DarkGray);
+                drawer.DrawInterface(scene, viewport, null, new Vector2(-1, -1));
+                break;
+            default:
+                drawer.Draw(scene, size, viewport, null, new Vector2(-1, -1));
+                break;
+        }
     }
 
     /// <summary>Runs a game frame, then puts the camera where the path says (the drive rig is switched off).</summary>

@@ -18,6 +18,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
 
+    /// <summary>Static batches submitted between hand-overs to the driver (see <see cref="GpuFlush"/>).</summary>
+    private const int FlushEvery = 30;
+
     private readonly MaterialLibrary materials = new();
     private readonly IndexedShape[] shapes;
     private readonly Mesh[] shapeMeshes;
@@ -114,6 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawDynamic(scene, frustum);
         DrawBatches(frustum, position, transparent: false);
+        GpuFlush.Now();
 
         // The sky goes in last at the far plane, so only the pixels no surface covered are shaded.
         sky.Draw(settings.Skybox ?? SkyRenderer.DefaultFor(settings), view.Position, renderSun);
@@ -132,6 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         seeThrough.Clear();
         Raylib.EndMode3D();
+        GpuFlush.Now();
     }
 
     private (Vector3 Direction, Vector3 Color) Sun(Scene scene)
@@ -197,6 +202,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             var b = batches[visible[k].Index];
             materials.Apply(b.Material, 0f);
             Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
+            if (k % FlushEvery == FlushEvery - 1)
+            {
+                GpuFlush.Now();
+            }
+
             DrawCalls++;
             BatchDraws++;
             VerticesDrawn += b.Vertices;

@@ -29,6 +29,12 @@ public sealed class FrameDrawer : IDisposable
     public void Draw(Scene scene, Vector2 size, UiViewport viewport, UiInteraction? interaction, Vector2 pointer)
     {
         Scene.Draw(scene, (int)size.X, (int)size.Y);
+        DrawInterface(scene, viewport, interaction, pointer);
+    }
+
+    /// <summary>Draws only the interface and mini-map of <paramref name="scene"/>.</summary>
+    public void DrawInterface(Scene scene, UiViewport viewport, UiInteraction? interaction, Vector2 pointer)
+    {
         drawTree.Collect(scene);
         var state = interaction?.State(drawTree.Elements, viewport, pointer) ?? UiPointerState.None;
         Ui.Draw(scene, drawTree.Elements, viewport, state);
