@@ -10,6 +10,7 @@ using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
 using CityCab.Platform.Settings;
 using CityCab.Platform.Vehicles;
+using CityCab.Rendering;
 using CityCab.Ui;
 using CityCab.Window;
 using Raylib_cs;
@@ -60,7 +61,7 @@ public sealed class RenderBenchmark : IBenchmark
         Bare(frames);
         using (var drawer = new FrameDrawer())
         {
-            if (scale.Length > 0 && float.TryParse(scale, System.Globalization.CultureInfo.InvariantCulture, out var s))
+            if (RenderScale.Parse(scale) is { } s)
             {
                 drawer.Scene.RenderScale = s;
             }

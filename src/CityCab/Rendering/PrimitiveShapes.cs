@@ -7,7 +7,7 @@ namespace CityCab.Rendering;
 public static class PrimitiveShapes
 {
     private const int Segments = 12;
-    private const int CoarseSegments = 6;
+    private const int CoarseSegments = 8; // a multiple of 4, so the far shapes keep their full width
 
     public static MeshBuilder Build(MeshShape shape) => shape switch
     {
@@ -27,7 +27,7 @@ public static class PrimitiveShapes
     public static MeshBuilder BuildCoarse(MeshShape shape) => shape switch
     {
         MeshShape.Cylinder => Cylinder(1, CoarseSegments),
-        MeshShape.Sphere => Sphere(CoarseSegments + 1, 5),
+        MeshShape.Sphere => Sphere(CoarseSegments, 6),
         MeshShape.Cone => Cone(CoarseSegments),
         MeshShape.Wheel => Cylinder(0, CoarseSegments),
         MeshShape.Ring => Ring(12, 4),

@@ -33,6 +33,14 @@ public static class WindowHost
 
         Raylib.SetExitKey(KeyboardKey.Null);
         var drawer = new FrameDrawer();
+
+        // CITYCAB_RENDER_SCALE=0.75 draws the 3D view at three quarters of the window's size (the
+        // interface stays sharp), for slow machines; the default draws it at full size.
+        if (RenderScale.Parse(Environment.GetEnvironmentVariable("CITYCAB_RENDER_SCALE")) is { } scale)
+        {
+            drawer.Scene.RenderScale = scale;
+        }
+
         var interaction = new UiInteraction();
         var audioLog = new DebugLog();
         var audio = new RaylibAudioBackend(audioLog);
