@@ -18,7 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
 
-    /// <summary>Static batches submitted between hand-overs to the driver (see <see cref="GpuFlush"/>).</summary>
+    /// <summary>Draws submitted between hand-overs to the driver (see <see cref="GpuFlush"/>).</summary>
     private const int FlushEvery = 30;
 
     private readonly MaterialLibrary materials = new();
@@ -265,6 +265,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 materials.Apply(material, r.Emissive);
                 Raylib.DrawMesh(shapeMeshes[(int)r.Shape], materials.Get(material, tint), transform);
                 DrawCalls++;
+                if (DrawCalls % FlushEvery == 0)
+                {
+                    GpuFlush.Now();
+                }
+
                 VerticesDrawn += shapes[(int)r.Shape].Vertices.Length;
             }
         }
