@@ -19,7 +19,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
 
     /// <summary>Draws submitted between hand-overs to the driver (see <see cref="GpuFlush"/>).</summary>
-    private const int FlushEvery = 30;
+    private const int FlushEvery = 15;
 
     private readonly MaterialLibrary materials = new();
     private readonly IndexedShape[] shapes;
