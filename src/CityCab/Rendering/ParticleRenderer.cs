@@ -21,10 +21,9 @@ public static class ParticleRenderer
         return origin + dir * speed * age + new Vector3(0, -0.5f * ps.Gravity * age * age, 0);
     }
 
-    /// <summary>Draws every playing system of <paramref name="scene"/> at game time <paramref name="now"/>.</summary>
-    public static void Draw(Scene scene, double now, in Frustum frustum)
+    /// <summary>Draws the playing systems on <paramref name="objects"/> at game time <paramref name="now"/>.</summary>
+    public static void Draw(IReadOnlyList<SceneObject> objects, double now, in Frustum frustum)
     {
-        var objects = scene.Objects;
         for (var k = 0; k < objects.Count; k++)
         {
             var o = objects[k];

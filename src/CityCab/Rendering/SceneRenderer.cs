@@ -29,6 +29,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DeferredDraw> seeThrough = new();
     private readonly List<SceneObject> shadowCasters = new();
     private readonly ScaledView scaled = new();
+    private readonly DrawnObjects drawn = new();
+    private readonly Func<Renderable, bool> isMerged;
     private VisibleBatch[] visible = [];
 
 
@@ -44,6 +46,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         batcher = new StaticBatcher(materials, shapes);
+        isMerged = batcher.IsMerged;
         sky = new SkyRenderer(shapes[(int)MeshShape.Sphere]);
     }
 
@@ -63,10 +66,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int BatchCount => batcher.Batches.Count;
 
     /// <summary>Merges the static geometry of a newly activated scene.</summary>
-    public void SceneActivated(Scene scene) => batcher.Rebuild(scene);
+    public void SceneActivated(Scene scene)
+    {
+        batcher.Rebuild(scene);
+        drawn.Reset();
+    }
 
     /// <summary>Drops the merged geometry of the last scene.</summary>
-    public void Clear() => batcher.Clear();
+    public void Clear()
+    {
+        batcher.Clear();
+        drawn.Reset();
+    }
 
     /// <summary>Draws <paramref name="scene"/> into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(Scene scene, int width, int height)
@@ -90,7 +101,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         BatchDraws = 0;
         VerticesDrawn = 0;
         var settings = scene.Render;
-        var camera = Camera.Main(scene);
+        drawn.Update(scene, isMerged);
+        var camera = drawn.MainCamera();
         Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
         if (camera is null)
         {
@@ -101,7 +113,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var (sunDirection, sunColor) = Sun(scene);
+        var (sunDirection, sunColor) = Sun();
         var aspect = height > 0 ? (float)width / height : 16f / 9f;
         var frustum = Frustum.FromCamera(position, forward, up, right, camera.FieldOfView, aspect, camera.Near, camera.Far);
 
@@ -115,7 +127,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Solid surfaces write colour without blending: cheaper per pixel on software renderers.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawDynamic(scene, frustum);
+        DrawDynamic(frustum);
         DrawBatches(frustum, position, transparent: false);
         GpuFlush.Now();
 
@@ -123,7 +135,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         sky.Draw(settings.Skybox ?? SkyRenderer.DefaultFor(settings), view.Position, renderSun);
         Rlgl.EnableColorBlend();
         DrawShadows(scene);
-        ParticleRenderer.Draw(scene, scene.Engine.Time.Now, frustum);
+        ParticleRenderer.Draw(drawn.Particles, scene.Engine.Time.Now, frustum);
         Rlgl.DisableDepthMask();
         DrawBatches(frustum, position, transparent: true);
         foreach (var d in seeThrough)
@@ -139,9 +151,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         GpuFlush.Now();
     }
 
-    private (Vector3 Direction, Vector3 Color) Sun(Scene scene)
+    private (Vector3 Direction, Vector3 Color) Sun()
     {
-        var objects = scene.Objects;
+        var objects = drawn.Lights;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
@@ -213,10 +225,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawDynamic(Scene scene, in Frustum frustum)
+    private void DrawDynamic(in Frustum frustum)
     {
         shadowCasters.Clear();
-        var objects = scene.Objects;
+        var objects = drawn.Renderables;
         for (var k = 0; k < objects.Count; k++)
         {
             var o = objects[k];
