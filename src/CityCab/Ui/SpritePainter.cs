@@ -14,6 +14,7 @@ public static class SpritePainter
         "coin", "lock", "phone", "phone_ringing", "portrait_girl", "portrait_boy", "portrait_driver",
         "arrow", "pause", "gear", "star", "car_icon", "steering_wheel", "pedal",
         "portrait_dispatch", "passenger", "clock", "phone_answer", "map_frame",
+        "arrow_left", "arrow_right", "arrow_down", "handbrake", "reset",
     ];
 
     private static readonly Vector4 Outline = new(0.12f, 0.1f, 0.12f, 1);
@@ -48,6 +49,11 @@ public static class SpritePainter
             case "clock": Clock(c); break;
             case "phone_answer": PhoneAnswer(c); break;
             case "map_frame": MapFrame(c); break;
+            case "arrow_left": ControlIconPainter.Arrow(c, 3); break;
+            case "arrow_right": ControlIconPainter.Arrow(c, 1); break;
+            case "arrow_down": ControlIconPainter.Arrow(c, 2); break;
+            case "handbrake": ControlIconPainter.Handbrake(c); break;
+            case "reset": ControlIconPainter.Reset(c); break;
             default: return null;
         }
 

@@ -90,6 +90,10 @@ public static class WindowHost
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
             var pointer = DeviceInput.Read(engine.Input, viewport);
+            // The game hears the pointer in the window's own pixels: the depot's walk ray is cast
+            // through the whole window, and the driving controls map it onto the interface's canvas.
+            engine.Input.PointerPosition = pointer.Window;
+            engine.Input.ScreenSize = size;
             interaction.Update(engine, pointer, viewport);
             var dt = Raylib.GetFrameTime();
             engine.Frame(dt <= 0f ? 1f / 60f : MathF.Min(dt, LongestFrame));
@@ -98,7 +102,7 @@ public static class WindowHost
             if (engine.ActiveScene is { } scene)
             {
                 renderer.Draw(scene, (int)size.X, (int)size.Y);
-                drawTree.Collect(scene);
+                drawTree.Collect(scene, viewport.Canvas);
                 ui.Draw(scene, drawTree.Elements, viewport, interaction.State(drawTree.Elements, viewport, pointer.Window));
             }
 

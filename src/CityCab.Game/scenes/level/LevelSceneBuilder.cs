@@ -70,6 +70,9 @@ public sealed class LevelSceneBuilder : ISceneBuilder
 
         var driveCamera = VehicleBuilder.BuildCameraRig(scene).Object;
         gm.driveCam = driveCamera;
+        var backdrop = scene.CreateObject("BackdropCamera");
+        backdrop.AddComponent(new Camera { Depth = -10 });
+        backdrop.AddComponent(new BackdropCamera { Drive = driveCamera.GetComponent<Camera>() });
         var canvasRoot = UiFactory.Canvas(scene, "Canvas", 10);
         gm.canvas = canvasRoot;
         var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.FindPath);
