@@ -28,9 +28,9 @@ internal static class PhoneBuilder
         connect.Object.Tag = "connect";
         connect.Enabled = false;
 
-        var message = UiFactory.Image(scene, uiFull, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(760, 110),
-            new Vector4(1f, 1f, 1f, 0.92f), "speech_bubble", 0.3f);
-        var line = UiFactory.Label(scene, message, "CallLine", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 96), 24, UiFactory.TextDark);
+        var message = UiFactory.Image(scene, uiFull, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 108), new Vector2(780, 100),
+            Vector4.One, "speech_bubble", 0.45f);
+        var line = UiFactory.Label(scene, message, "CallLine", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 88), 24, UiFactory.TextDark);
         line.Outline = false;
         message.AddComponent(new AutoHide { Seconds = 9f });
         message.SetActive(false);
