@@ -243,7 +243,8 @@ public sealed unsafe class UiRenderer : IDisposable
         Raylib.DrawCircleV(new Vector2(knobX, track.Y + h / 2), h * 0.42f, Color.White);
         if (toggle.Caption.Length > 0)
         {
-            var textRect = new Rectangle(rect.X, rect.Y, rect.Width - w - 8 * scale, rect.Height);
+            var pad = 12f * scale;
+            var textRect = new Rectangle(rect.X + pad, rect.Y, rect.Width - w - pad - 8 * scale, rect.Height);
             DrawText(toggle.Caption, textRect, h * 0.7f, TextAlign.Left, Color.White, true);
         }
     }

@@ -29,7 +29,7 @@ internal static class LevelHudBuilder
     {
         var ui = UiFactory.Layer(scene, canvas, "UiFull");
         var timerBox = UiFactory.Image(scene, ui, "TimerBox", TopLeft, new Vector2(20, 16), new Vector2(190, 70), UiFactory.PanelColor, "clock");
-        var timer = UiFactory.Label(scene, timerBox, "timertext", "00:00", Centre, new Vector2(18, 0), new Vector2(150, 60), 44);
+        var timer = UiFactory.Label(scene, timerBox, "timertext", "00:00", Centre, new Vector2(28, 0), new Vector2(126, 60), 42);
         var counter = UiFactory.Image(scene, ui, "PassengerCounter", TopLeft, new Vector2(20, 96), new Vector2(150, 54), UiFactory.PanelColor, "passenger");
         var passengers = UiFactory.Label(scene, counter, "Passangers", "0/1", Centre, new Vector2(22, 0), new Vector2(100, 48), 32);
 
@@ -117,7 +117,7 @@ internal static class LevelHudBuilder
         var steer = UiFactory.Label(scene, plate, "HintSteer", "A / D: steer, Space: handbrake", TopLeft, new Vector2(14, 33), new Vector2(410, 28), 19, align: TextAlign.Left);
         UiFactory.Label(scene, plate, "HintMap", "The arrow over the car points to the goal", TopLeft, new Vector2(14, 61), new Vector2(410, 28), 19, align: TextAlign.Left);
         UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(56, 42), hide);
-        plate.AddComponent(new AutoHide { Seconds = 40f });
+        plate.AddComponent(new AutoHide { Seconds = 25f });
         return [plate, drive.Object, steer.Object];
     }
 

@@ -14,11 +14,13 @@ internal static class LevelPanelsBuilder
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
     /// <summary>Builds the panels; returns the settings panel, which the settings button opens.</summary>
-    public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm)
+    public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm, out TextLabel failedLine)
     {
         var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 440), out var completeShade);
         UiFactory.Label(scene, complete, "BalanceCaption", "Balance", Centre, new Vector2(-120, -70), new Vector2(220, 40), 26);
         gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(110, -70), new Vector2(240, 44), 34, UiFactory.ButtonColor);
+        UiFactory.Image(scene, complete, "BalanceCoin", Centre, new Vector2(0, -70), new Vector2(40, 40), Vector4.One, "coin");
+        UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -10), new Vector2(40, 40), Vector4.One, "coin");
         UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -10), new Vector2(220, 40), 26);
         gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -10), new Vector2(240, 44), 34, UiFactory.ButtonColor);
         UiFactory.Button(scene, complete, "NextLevelButton", "Next", Bottom, new Vector2(190, -40), new Vector2(170, 64), gm.NextLevelButton).Shortcut = Platform.Input.Key.Enter;
@@ -27,7 +29,7 @@ internal static class LevelPanelsBuilder
         gm.LevelCompletedPanel = completeShade;
 
         var failed = Modal(scene, canvas, "LevelFailedPanel", "TIME'S UP!", new Vector2(560, 360), out var failedShade);
-        UiFactory.Label(scene, failed, "FailedLine", "The passenger took another cab.", Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
+        failedLine = UiFactory.Label(scene, failed, "FailedLine", "The passenger took another cab.", Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
         UiFactory.Button(scene, failed, "FailedRestartButton", "Restart", Bottom, new Vector2(100, -40), new Vector2(170, 64), gm.RestartButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, failed, "FailedMenuButton", "Menu", Bottom, new Vector2(-100, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         gm.LevelFailedPanel = failedShade;

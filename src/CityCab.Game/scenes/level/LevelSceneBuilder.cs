@@ -79,7 +79,8 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
         var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
         hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
-        var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm);
+        var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm, out var failedLine);
+        hud = hud with { FailedLine = failedLine };
         parts.Settings.OnClick(() =>
         {
             settings.SetActive(true);
