@@ -65,7 +65,7 @@ public sealed unsafe class UiRenderer : IDisposable
             if (button is { IsActiveAndEnabled: true })
             {
                 DrawButtonState(button, rect, i == pointer.Hover, i == pointer.Pressed);
-                if (button.Caption.Length > 0 && !HasLabel(o))
+                if (button.Caption.Length > 0 && !ShowsCaption(o, button.Caption))
                 {
                     DrawText(button.Caption, rect, MathF.Min(rect.Height * 0.5f, 40f * viewport.Scale), TextAlign.Center, Color.White, true);
                 }
@@ -314,17 +314,18 @@ public sealed unsafe class UiRenderer : IDisposable
         Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
     }
 
-    /// <summary>True when the object or a direct child carries a label (which then shows the caption).</summary>
-    private static bool HasLabel(SceneObject o)
+    /// <summary>True when the object or a direct child already shows <paramref name="caption"/> on a label
+    /// (a level button's time label is not its caption, so the number is still drawn).</summary>
+    private static bool ShowsCaption(SceneObject o, string caption)
     {
-        if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+        if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true } own && own.Text == caption)
         {
             return true;
         }
 
         for (var i = 0; i < o.ChildCount; i++)
         {
-            if (o.GetChild(i).GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+            if (o.GetChild(i).GetComponent<TextLabel>() is { IsActiveAndEnabled: true } label && label.Text == caption)
             {
                 return true;
             }

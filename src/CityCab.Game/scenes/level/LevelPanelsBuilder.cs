@@ -38,8 +38,8 @@ internal static class LevelPanelsBuilder
         UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton).Shortcut = Platform.Input.Key.Escape;
         UiFactory.Button(scene, pause, "PauseRestartButton", "Restart", Centre, new Vector2(0, -6), new Vector2(260, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, pause, "PauseMenuButton", "Menu", Centre, new Vector2(0, 68), new Vector2(260, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
-        UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-90, -36), new Vector2(150, 56), "", gm.Soundon, isOn: true);
-        UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(90, -36), new Vector2(150, 56), "", gm.MusicOn, isOn: true);
+        UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-100, -36), new Vector2(184, 56), "", gm.Soundon, isOn: true);
+        UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(100, -36), new Vector2(184, 56), "", gm.MusicOn, isOn: true);
         gm.PauseMenuPanel = pauseShade;
 
         var settings = Modal(scene, canvas, "SettingsPanel", "CONTROLS", new Vector2(600, 440), out var settingsShade);
