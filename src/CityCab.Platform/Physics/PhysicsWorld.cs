@@ -40,6 +40,8 @@ public sealed class PhysicsWorld : IDisposable
             // manifold gathers the same points within a few steps, and resting boxes stay stable.
             EnableAuxiliaryContactPoints = false,
         };
+        // The city is static: re-balancing the tree every step costs more than it saves on queries.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
         queries = new PhysicsQueries(this);
