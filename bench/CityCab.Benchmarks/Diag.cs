@@ -12,6 +12,9 @@ public static class Diag
             if (b.EnableCcd) ccd++;
             switch (b.MotionType) { case Jitter2.Dynamics.MotionType.Dynamic: dyn++; break; case Jitter2.Dynamics.MotionType.Kinematic: kin++; break; default: stat++; break; }
         }
+        var activeProxies = 0;
+        foreach (var p in w.DynamicTree.Proxies) if (w.DynamicTree.IsActive(p)) activeProxies++;
+        Console.WriteLine($"  active tree proxies {activeProxies} moved statics {scene.Physics.MovedStatics}");
         Console.WriteLine($"  jitter bodies {w.RigidBodies.Count} active {active} dyn {dyn} kin {kin} static {stat} shapes {shapes} ccd {ccd} proxies {w.DynamicTree.Proxies.Count} islands {w.Islands.Count} arbiters? updated {w.DynamicTree.UpdatedProxyCount}");
         foreach (var b in w.RigidBodies)
         {

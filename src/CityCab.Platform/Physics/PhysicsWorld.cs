@@ -61,6 +61,8 @@ public sealed class PhysicsWorld : IDisposable
 
     internal World Library => world;
 
+    internal long MovedStatics;
+
     internal TriggerTracker Triggers => triggers;
 
     // ---- registration ----
@@ -191,6 +193,10 @@ public sealed class PhysicsWorld : IDisposable
         jb.Friction = 0.5f;
         p.StaticBody = jb;
         PlaceStatic(p);
+
+        // A new static shape would be refitted every step until its body's island falls asleep
+        // (a second or so): it never moves on its own, so it rests in the tree from the start.
+        world.DynamicTree.DeactivateProxy(p.Shape);
         staticSolids.Add(p);
     }
 
@@ -274,6 +280,7 @@ public sealed class PhysicsWorld : IDisposable
         world.Gravity = Gravity.ToJ();
         movedSolids.Clear();
         staticSolids.FindMoved(movedSolids);
+        MovedStatics += movedSolids.Count;
         for (var i = 0; i < movedSolids.Count; i++)
         {
             PlaceStatic(movedSolids[i]);
