@@ -47,7 +47,7 @@ internal sealed class PhysicsQueries
         var found = physics.Library.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayFilter, null,
             out var proxy, out var normal, out var lambda);
         rayIgnore = null;
-        if (!found || proxy is not RigidBodyShape shape || physics.ProxyOf(shape) is not { } p)
+        if (!found || proxy is not RigidBodyShape shape || PhysicsWorld.ProxyOf(shape) is not { } p)
         {
             return false;
         }
@@ -60,7 +60,7 @@ internal sealed class PhysicsQueries
 
     private bool AcceptForRay(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape shape || physics.ProxyOf(shape) is not { } p)
+        if (proxy is not RigidBodyShape shape || PhysicsWorld.ProxyOf(shape) is not { } p)
         {
             return false;
         }
@@ -122,7 +122,7 @@ internal sealed class PhysicsQueries
     /// not moving into.</summary>
     private bool IsStaticSolid(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape shape || physics.ProxyOf(shape) is not { StaticBody: { } body })
+        if (proxy is not RigidBodyShape shape || PhysicsWorld.ProxyOf(shape) is not { StaticBody: { } body })
         {
             return false;
         }

@@ -262,8 +262,29 @@ public sealed class PhysicsWorld : IDisposable
         list.RemoveAt(last);
     }
 
-    internal ColliderProxy? ProxyOf(RigidBodyShape shape) =>
-        byShapeId.TryGetValue(shape.ShapeId, out var p) ? p : null;
+    /// <summary>The record of the collider a library shape stands for: a static body carries its
+    /// collider as its tag, a moving one its rigid body, whose few colliders are scanned.</summary>
+    internal static ColliderProxy? ProxyOf(RigidBodyShape shape)
+    {
+        switch (shape.RigidBody?.Tag)
+        {
+            case Collider { Proxy: ColliderProxy p } when ReferenceEquals(p.Shape, shape):
+                return p;
+            case RigidBody { Proxy: BodyProxy body }:
+                var colliders = body.Colliders;
+                for (var i = 0; i < colliders.Count; i++)
+                {
+                    if (ReferenceEquals(colliders[i].Shape, shape))
+                    {
+                        return colliders[i];
+                    }
+                }
+
+                return null;
+            default:
+                return null;
+        }
+    }
 
     internal ColliderProxy? ProxyOfShapeId(ulong id) => byShapeId.TryGetValue(id, out var p) ? p : null;
 

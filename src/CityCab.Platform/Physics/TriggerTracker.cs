@@ -140,7 +140,7 @@ internal sealed class TriggerTracker
         physics.Library.DynamicTree.Query(treeHits, box);
         for (var i = 0; i < treeHits.Count; i++)
         {
-            if (treeHits[i] is not RigidBodyShape shape || physics.ProxyOf(shape) is not { } solid)
+            if (treeHits[i] is not RigidBodyShape shape || PhysicsWorld.ProxyOf(shape) is not { } solid)
             {
                 continue;
             }
