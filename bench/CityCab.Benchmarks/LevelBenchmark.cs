@@ -18,14 +18,14 @@ public sealed class LevelBenchmark : IBenchmark
 {
     public string Name => "level";
 
-    public string Description => "headless level frames per second and bytes per frame [--level N] [--frames N] [--warmup N] [--repeat N] [--no-autoplay] [--alloc-report]";
+    public string Description => "headless level frames per second and bytes per frame [--level N] [--frames N] [--warmup N] [--repeat N] [--no-autoplay] [--alloc-report] [--diag]";
 
     public int Run(string[] args)
     {
         var level = Option(args, "--level", 11);
         var frames = Option(args, "--frames", 3000);
         var warmup = Option(args, "--warmup", 600);
-        var diag = Array.IndexOf(args, "--diag") >= 0;
+        var timings = Array.IndexOf(args, "--diag") >= 0 ? new StepTimings() : null;
         var repeat = Math.Max(1, Option(args, "--repeat", 1));
 
         GameRegistry.ResetToProgramStart();
@@ -68,7 +68,7 @@ public sealed class LevelBenchmark : IBenchmark
                 var t0 = Stopwatch.GetTimestamp();
                 engine.Frame(1f / 60f);
                 stats.Add(t0, Stopwatch.GetTimestamp());
-                if (diag) DiagTimings.Sample(engine.ActiveScene!);
+                timings?.Sample(engine.ActiveScene!);
                 allocating += GC.GetAllocatedBytesForCurrentThread() != a0 ? 1 : 0;
             }
 
@@ -79,13 +79,13 @@ public sealed class LevelBenchmark : IBenchmark
 
         frames *= repeat;
         var scene = engine.ActiveScene!;
-        if (diag) { Diag.Print(scene); DiagTimings.Print(); }
         Console.WriteLine("level benchmark (headless)");
         Console.WriteLine($"  level            {level}, {scene.Objects.Count:N0} objects, {scene.Physics.ColliderCount:N0} colliders, built in {buildMs:F0} ms");
         Console.WriteLine($"  frames measured  {frames:N0} at 60 Hz after {warmup:N0} warm-up frames {(repeat > 1 ? $"in {repeat} runs " : "")}({AutoplaySession.Current?.Outcome ?? "?"} so far)");
         Console.WriteLine($"  simulated        {frames / seconds:N0} level frames per second");
         Console.WriteLine($"  frame median     {stats.Percentile(0.5) / 1000.0:F3} ms, p99 {stats.Percentile(0.99) / 1000.0:F3} ms");
         Console.WriteLine($"  allocated        {(double)bytes / frames:F1} bytes per frame ({allocating} of {frames} frames allocated, {GC.CollectionCount(0) - gc0} gen0 collections)");
+        timings?.Print(scene);
         if (sampler is not null)
         {
             Console.WriteLine("  allocation samples by type:");

@@ -61,8 +61,6 @@ public sealed class PhysicsWorld : IDisposable
 
     internal World Library => world;
 
-    internal long MovedStatics;
-
     internal TriggerTracker Triggers => triggers;
 
     // ---- registration ----
@@ -301,7 +299,6 @@ public sealed class PhysicsWorld : IDisposable
         world.Gravity = Gravity.ToJ();
         movedSolids.Clear();
         staticSolids.FindMoved(movedSolids);
-        MovedStatics += movedSolids.Count;
         for (var i = 0; i < movedSolids.Count; i++)
         {
             PlaceStatic(movedSolids[i]);
