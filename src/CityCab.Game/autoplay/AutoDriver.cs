@@ -137,7 +137,7 @@ public sealed class AutoDriver : Behaviour
         sinceReplan = 0;
         if (goal is not null)
         {
-            Log("autoplay: heading for " + goal.Name);
+            Log($"autoplay: at {car?.Object.Position} heading for {goal.Name} at {goalPoint}");
         }
 
         if (goal is null || car is null)
@@ -189,9 +189,9 @@ public sealed class AutoDriver : Behaviour
 
         var held = body.Rigidbody.Constraints != RigidbodyConstraints.None;
         stuckFor = !held && input.Throttle > 0.3f && MathF.Abs(body.ForwardSpeed) < 0.7f ? stuckFor + dt : 0;
-        if (stuckFor > 2f)
+        if (stuckFor > 1.5f)
         {
-            Log("autoplay: stuck, backing up");
+            Log($"autoplay: stuck at {body.Object.Position}, backing up");
             stuckFor = 0;
             reverseFor = 1.4f;
         }

@@ -44,7 +44,7 @@ public sealed class DropTrigger : Behaviour
             return;
         }
 
-        if (other.Object.Tag == LevelScene.PlayerTag)
+        if (other.Object.Tag == LevelObjects.PlayerTag)
         {
             ParkingHold.Reset(DropImage);
         }
@@ -52,7 +52,7 @@ public sealed class DropTrigger : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag != LevelScene.PlayerTag || !ParkingHold.IsArmed(Object))
+        if (other.Object.Tag != LevelObjects.PlayerTag || !ParkingHold.IsArmed(Object))
         {
             return;
         }
@@ -138,9 +138,9 @@ public sealed class DropTrigger : Behaviour
     /// <summary>The level is won: the countdown stops and the level-complete panel follows.</summary>
     private void Off()
     {
-        LevelScene.SetCountdownEnabled(Object.Scene, false);
-        LevelScene.Controller?.WinLevel();
+        LevelObjects.SetCountdownEnabled(Object.Scene, false);
+        LevelObjects.Controller?.WinLevel();
         Log("waolevelwin");
-        LevelScene.SetSourceEnabled(Object.Scene, LevelScene.WinSoundTag, true);
+        LevelObjects.SetSourceEnabled(Object.Scene, LevelObjects.WinSoundTag, true);
     }
 }

@@ -19,20 +19,20 @@ public sealed class RingsTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == LevelScene.PlayerTag)
+        if (other.Object.Tag == LevelObjects.PlayerTag)
         {
-            LevelScene.SetSourceEnabled(Object.Scene, RingSoundTag, false);
+            LevelObjects.SetSourceEnabled(Object.Scene, RingSoundTag, false);
         }
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag != LevelScene.PlayerTag)
+        if (other.Object.Tag != LevelObjects.PlayerTag)
         {
             return;
         }
 
-        LevelScene.SetSourceEnabled(Object.Scene, RingSoundTag, true);
+        LevelObjects.SetSourceEnabled(Object.Scene, RingSoundTag, true);
         Destroy(Object);
     }
 }

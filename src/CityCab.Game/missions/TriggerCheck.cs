@@ -19,7 +19,7 @@ public sealed class TriggerCheck : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag != LevelScene.PlayerTag)
+        if (other.Object.Tag != LevelObjects.PlayerTag)
         {
             return;
         }
@@ -40,13 +40,13 @@ public sealed class TriggerCheck : Behaviour
     private IEnumerable<float> Celebration()
     {
         yield return 0.5f;
-        LevelScene.SetSourceEnabled(Object.Scene, LevelScene.WinSoundTag, true);
+        LevelObjects.SetSourceEnabled(Object.Scene, LevelObjects.WinSoundTag, true);
         foreach (var effect in CelebrationParticels)
         {
             effect.Play();
         }
 
         yield return 4f;
-        LevelScene.Controller?.WinMode();
+        LevelObjects.Controller?.WinMode();
     }
 }

@@ -12,9 +12,9 @@ public sealed class Win : Behaviour
     private void QW()
     {
         FinishBonus.Credit(Engine.Settings);
-        LevelScene.SetCountdownEnabled(Object.Scene, false);
-        LevelScene.Controller?.WinLevel();
+        LevelObjects.SetCountdownEnabled(Object.Scene, false);
+        LevelObjects.Controller?.WinLevel();
         Log("waolevelwin");
-        LevelScene.SetSourceEnabled(Object.Scene, LevelScene.WinSoundTag, true);
+        LevelObjects.SetSourceEnabled(Object.Scene, LevelObjects.WinSoundTag, true);
     }
 }

@@ -28,7 +28,7 @@ public sealed class CarEntryPoint
     /// <summary>The door's model (hinged at its origin), swung by <see cref="DoorSwing"/>.</summary>
     public SceneObject? Door;
 
-    /// <summary>Degrees the door opens (positive swings outward about the hinge's up axis).</summary>
+    /// <summary>Degrees the door opens outward about its hinge.</summary>
     public float OpenAngle = 70f;
 
     /// <summary>Set at boarding: the door swings along its entry curve from <see cref="StartTime"/>.</summary>

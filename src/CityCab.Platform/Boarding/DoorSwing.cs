@@ -5,6 +5,8 @@ namespace CityCab.Platform.Boarding;
 /// <summary>
 /// Swings the doors of a boardable car that have no animator: while an entry's enter or exit flag is
 /// set, its door follows the door curve from the entry's start time; at the curve's end the flag clears.
+/// Doors are hinged at their front edge (the door object's origin) and stand shut at no local rotation;
+/// they open outward, away from the car's middle.
 /// </summary>
 public sealed class DoorSwing : Behaviour
 {
@@ -30,7 +32,7 @@ public sealed class DoorSwing : Behaviour
             var t = now - e.StartTime;
             if (e.Door is { } door)
             {
-                door.LocalRotation = MathUtil.Yaw((e.LeftSide ? -1 : 1) * e.OpenAngle * DoorCurves.Evaluate(t));
+                door.LocalRotation = MathUtil.Yaw(OutwardSign(e) * e.OpenAngle * DoorCurves.Evaluate(t));
             }
 
             if (t >= DoorCurves.Length)
@@ -40,4 +42,7 @@ public sealed class DoorSwing : Behaviour
             }
         }
     }
+
+    /// <summary>A positive yaw swings the rear edge of a front-hinged door toward -X, the car's left.</summary>
+    public static float OutwardSign(CarEntryPoint e) => e.LeftSide ? 1f : -1f;
 }

@@ -22,4 +22,7 @@ public sealed class TouchInput
 
     /// <summary>The pointer's position in screen pixels.</summary>
     public Vector2 PointerPosition => input.PointerPosition;
+
+    /// <summary>The screen's size in pixels, for turning the pointer's position into a camera ray.</summary>
+    public Vector2 ScreenSize => input.ScreenSize;
 }

@@ -8,6 +8,9 @@ namespace CityCab.Hosting;
 /// <summary>Registers the game's scenes with the engine, and the autoplay driver's route finder.</summary>
 public static class SceneCatalog
 {
+    /// <summary>The renderer's own demo city (a few thousand static boxes), opened with --scene 9.</summary>
+    public const int DemoSceneIndex = 9;
+
     private static RoadGraph? streets;
 
     /// <summary>Registers every scene the program can open.</summary>
@@ -16,5 +19,6 @@ public static class SceneCatalog
         streets ??= RoadGraph.Build();
         AutoplaySession.Install(streets.FindPath);
         GameScenes.RegisterAll(engine);
+        engine.Scenes.Register(new DemoSceneBuilder(DemoSceneIndex, "render demo"));
     }
 }

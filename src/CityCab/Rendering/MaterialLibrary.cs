@@ -9,6 +9,9 @@ public sealed unsafe class MaterialLibrary : IDisposable
     private readonly Dictionary<string, int> indexByName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Material[] materials;
     private readonly Texture2D[] textures;
+    private float lastSpecular = float.NaN;
+    private float lastRoof = float.NaN;
+    private float lastEmissive = float.NaN;
 
     public MaterialLibrary()
     {
@@ -58,10 +61,30 @@ public sealed unsafe class MaterialLibrary : IDisposable
     public void Apply(int index, float emissive)
     {
         var style = MaterialStyles.All[index];
-        Locations.SetFloat(Locations.Specular, style.Specular);
-        Locations.SetFloat(Locations.Roof, style.Roof ? 1f : 0f);
-        Locations.SetFloat(Locations.Emissive, MathF.Max(style.Glow, emissive));
+        Apply(style.Specular, style.Roof ? 1f : 0f, MathF.Max(style.Glow, emissive));
     }
+
+    /// <summary>Sets the shading uniforms, skipping those that already hold the value.</summary>
+    public void Apply(float specular, float roof, float emissive)
+    {
+        if (specular != lastSpecular)
+        {
+            Locations.SetFloat(Locations.Specular, lastSpecular = specular);
+        }
+
+        if (roof != lastRoof)
+        {
+            Locations.SetFloat(Locations.Roof, lastRoof = roof);
+        }
+
+        if (emissive != lastEmissive)
+        {
+            Locations.SetFloat(Locations.Emissive, lastEmissive = emissive);
+        }
+    }
+
+    /// <summary>Forgets the uniform values set, so the next <see cref="Apply(int, float)"/> sets them all.</summary>
+    public void ResetShading() => lastSpecular = lastRoof = lastEmissive = float.NaN;
 
     public static Color ColorOf(Vector4 c)
     {

@@ -22,6 +22,9 @@ public static class MaterialStyles
         new("roof", UvMode.World, 4f, 0.02f),
         new("water", UvMode.World, 8f, 1.0f),
         new("light", UvMode.Stretch, 1f, 0f, Glow: 0.9f),
+        new("lamp", UvMode.Stretch, 1f, 0f, Glow: 0.9f),
+        new("checker", UvMode.World, 2f, 0.05f),
+        new("sign", UvMode.Stretch, 1f, 0.3f, Glow: 0.25f),
         new("marker", UvMode.Stretch, 1f, 0.3f, Transparent: true, Glow: 0.6f),
     ];
 

@@ -24,8 +24,10 @@ public static class ParticleRenderer
     /// <summary>Draws every playing system of <paramref name="scene"/> at game time <paramref name="now"/>.</summary>
     public static void Draw(Scene scene, double now, in Frustum frustum)
     {
-        foreach (var o in scene.Objects)
+        var objects = scene.Objects;
+        for (var k = 0; k < objects.Count; k++)
         {
+            var o = objects[k];
             if (!o.ActiveInHierarchy)
             {
                 continue;

@@ -46,6 +46,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls made by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Static batches drawn by the last frame.</summary>
+    public int BatchDraws { get; private set; }
+
     /// <summary>Static batches the scene was merged into.</summary>
     public int BatchCount => batcher.Batches.Count;
 
@@ -56,6 +59,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         DrawCalls = 0;
+        BatchDraws = 0;
         var settings = scene.Render;
         var camera = Camera.Main(scene);
         Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
@@ -106,8 +110,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private (Vector3 Direction, Vector3 Color) Sun(Scene scene)
     {
-        foreach (var o in scene.Objects)
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.ActiveInHierarchy && o.GetComponent<Light>() is { Enabled: true } light)
             {
                 return (o.Forward, light.Color * light.Intensity);
@@ -119,6 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLighting(RenderSettings settings, Vector3 renderSun, Vector3 sunColor, Vector3 renderView)
     {
+        materials.ResetShading();
         var l = materials.Locations;
         l.SetVector(l.SunDirection, renderSun);
         l.SetVector(l.SunColor, sunColor);
@@ -164,14 +171,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             materials.Apply(b.Material, 0f);
             Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
             DrawCalls++;
+            BatchDraws++;
         }
     }
 
     private void DrawDynamic(Scene scene, in Frustum frustum)
     {
         shadowCasters.Clear();
-        foreach (var o in scene.Objects)
+        var objects = scene.Objects;
+        for (var k = 0; k < objects.Count; k++)
         {
+            var o = objects[k];
             if (!o.ActiveInHierarchy)
             {
                 continue;
@@ -229,10 +239,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
-        var l = materials.Locations;
-        l.SetFloat(l.Emissive, 1f);
-        l.SetFloat(l.Specular, 0f);
-        l.SetFloat(l.Roof, 0f);
+        materials.Apply(0f, 0f, 1f);
         var shadow = materials.ShadowMaterial;
         foreach (var o in shadowCasters)
         {

@@ -12,7 +12,7 @@ namespace CityCab.Rendering;
 public sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of a chunk of the grid of batches (m).</summary>
-    public const float ChunkSize = 64f;
+    public const float ChunkSize = 128f;
 
     private readonly MaterialLibrary materials;
     private readonly IReadOnlyList<IndexedShape> shapes;

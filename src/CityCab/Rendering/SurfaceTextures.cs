@@ -20,6 +20,7 @@ public static class SurfaceTextures
         "wood" => Wood(),
         "roof" => Speckle(new Vector3(0.42f, 0.41f, 0.42f), 0.12f, 5),
         "water" => Water(),
+        "checker" => Checker(),
         _ => Speckle(new Vector3(0.97f, 0.97f, 0.97f), 0.025f, 1),
     };
 
@@ -216,6 +217,23 @@ public static class SurfaceTextures
                 var grain = 0.5f + 0.5f * MathF.Sin((x + Noise.Value(x / 8f, y / 8f, 8, 71) * 6f) * 0.6f);
                 var col = Vector3.Lerp(new Vector3(0.42f, 0.27f, 0.15f), new Vector3(0.58f, 0.4f, 0.24f), grain);
                 c.Set(x, y, new Vector4(col, 1));
+            }
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas Checker()
+    {
+        const int size = 64;
+        var c = new PixelCanvas(size, size);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var white = ((x / 16) + (y / 16)) % 2 == 0;
+                var n = (Noise.Hash(x, y, 91) - 0.5f) * 0.04f;
+                c.Set(x, y, new Vector4(new Vector3((white ? 0.95f : 0.08f) + n), 1));
             }
         }
 

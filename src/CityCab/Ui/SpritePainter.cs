@@ -13,6 +13,7 @@ public static class SpritePainter
     [
         "coin", "lock", "phone", "phone_ringing", "portrait_girl", "portrait_boy", "portrait_driver",
         "arrow", "pause", "gear", "star", "car_icon", "steering_wheel", "pedal",
+        "portrait_dispatch", "passenger", "clock", "phone_answer", "map_frame",
     ];
 
     private static readonly Vector4 Outline = new(0.12f, 0.1f, 0.12f, 1);
@@ -42,6 +43,11 @@ public static class SpritePainter
             case "car_icon": CarIcon(c); break;
             case "steering_wheel": SteeringWheel(c); break;
             case "pedal": Pedal(c); break;
+            case "portrait_dispatch": Portrait(c, PortraitKind.Dispatch); break;
+            case "passenger": Passenger(c); break;
+            case "clock": Clock(c); break;
+            case "phone_answer": PhoneAnswer(c); break;
+            case "map_frame": MapFrame(c); break;
             default: return null;
         }
 
@@ -88,7 +94,7 @@ public static class SpritePainter
         }
     }
 
-    private enum PortraitKind { Girl, Boy, Driver }
+    private enum PortraitKind { Girl, Boy, Driver, Dispatch }
 
     private static void Portrait(PixelCanvas c, PortraitKind kind)
     {
@@ -96,24 +102,27 @@ public static class SpritePainter
         {
             PortraitKind.Girl => new Vector4(0.98f, 0.75f, 0.82f, 1),
             PortraitKind.Boy => new Vector4(0.62f, 0.8f, 0.98f, 1),
+            PortraitKind.Dispatch => new Vector4(0.7f, 0.92f, 0.8f, 1),
             _ => new Vector4(1f, 0.85f, 0.45f, 1),
         };
         var hair = kind switch
         {
             PortraitKind.Girl => new Vector4(0.55f, 0.27f, 0.12f, 1),
             PortraitKind.Boy => new Vector4(0.2f, 0.14f, 0.1f, 1),
+            PortraitKind.Dispatch => new Vector4(0.12f, 0.1f, 0.1f, 1),
             _ => new Vector4(0.3f, 0.3f, 0.32f, 1),
         };
         var clothes = kind switch
         {
             PortraitKind.Girl => new Vector4(0.55f, 0.25f, 0.7f, 1),
             PortraitKind.Boy => new Vector4(0.2f, 0.55f, 0.35f, 1),
+            PortraitKind.Dispatch => new Vector4(0.95f, 0.7f, 0.1f, 1),
             _ => new Vector4(0.15f, 0.2f, 0.35f, 1),
         };
         c.RoundRect(0.02f, 0.02f, 0.96f, 0.96f, 0.18f, background);
-        if (kind == PortraitKind.Girl)
+        if (kind is PortraitKind.Girl or PortraitKind.Dispatch)
         {
-            c.RoundRect(0.2f, 0.22f, 0.6f, 0.62f, 0.2f, hair); // long hair behind the head
+            c.RoundRect(0.2f, 0.22f, 0.6f, kind == PortraitKind.Girl ? 0.62f : 0.5f, 0.2f, hair); // long hair behind the head
         }
 
         c.Ellipse(0.5f, 1.02f, 0.4f, 0.26f, clothes);
@@ -141,6 +150,14 @@ public static class SpritePainter
                 c.Ellipse(0.38f, 0.56f, 0.04f, 0.025f, new Vector4(1f, 0.55f, 0.6f, 0.7f));
                 c.Ellipse(0.62f, 0.56f, 0.04f, 0.025f, new Vector4(1f, 0.55f, 0.6f, 0.7f));
                 break;
+            case PortraitKind.Dispatch:
+                c.Ellipse(0.5f, 0.3f, 0.22f, 0.1f, hair);
+                c.Ring(0.5f, 0.45f, 0.25f, 0.285f, Outline, MathF.PI, MathF.Tau); // headset band
+                c.RoundRect(0.22f, 0.42f, 0.08f, 0.14f, 0.03f, Outline);
+                c.RoundRect(0.7f, 0.42f, 0.08f, 0.14f, 0.03f, Outline);
+                c.Capsule(0.27f, 0.55f, 0.42f, 0.64f, 0.012f, Outline); // microphone arm
+                c.Circle(0.43f, 0.64f, 0.02f, Outline);
+                break;
             case PortraitKind.Boy:
                 c.Ellipse(0.5f, 0.3f, 0.22f, 0.11f, hair);
                 c.Polygon(hair, new(0.28f, 0.32f), new(0.62f, 0.26f), new(0.5f, 0.38f), new(0.3f, 0.42f));
@@ -163,6 +180,60 @@ public static class SpritePainter
 
         c.Ring(0.5f, 0.56f, 0.07f, 0.085f, new Vector4(0.6f, 0.2f, 0.2f, 1), 0.5f, 2.65f);
         c.Ellipse(0.5f, 0.53f, 0.015f, 0.012f, SkinShade);
+    }
+
+    private static void Passenger(PixelCanvas c)
+    {
+        var body = new Vector4(0.95f, 0.95f, 0.98f, 1);
+        var shade = new Vector4(0.78f, 0.8f, 0.86f, 1);
+        c.Circle(0.5f, 0.29f, 0.16f, shade);
+        c.Circle(0.5f, 0.28f, 0.15f, body);
+        c.RoundRect(0.24f, 0.5f, 0.52f, 0.44f, 0.2f, shade);
+        c.RoundRect(0.26f, 0.5f, 0.48f, 0.42f, 0.18f, body);
+        c.Polygon(new Vector4(0.95f, 0.75f, 0.2f, 1), new(0.44f, 0.5f), new(0.56f, 0.5f), new(0.5f, 0.62f));
+    }
+
+    private static void Clock(PixelCanvas c)
+    {
+        c.Circle(0.5f, 0.5f, 0.46f, new Vector4(0.95f, 0.95f, 0.97f, 1));
+        c.Ring(0.5f, 0.5f, 0.4f, 0.46f, Gold);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.Tau / 12;
+            var (dx, dy) = (MathF.Cos(a), MathF.Sin(a));
+            c.Capsule(0.5f + dx * 0.3f, 0.5f + dy * 0.3f, 0.5f + dx * 0.35f, 0.5f + dy * 0.35f, 0.015f, Outline);
+        }
+
+        c.Capsule(0.5f, 0.5f, 0.5f, 0.24f, 0.03f, Outline);
+        c.Capsule(0.5f, 0.5f, 0.68f, 0.58f, 0.03f, Outline);
+        c.Circle(0.5f, 0.5f, 0.045f, new Vector4(0.85f, 0.2f, 0.2f, 1));
+    }
+
+    private static void PhoneAnswer(PixelCanvas c)
+    {
+        c.Circle(0.5f, 0.5f, 0.46f, new Vector4(0.2f, 0.75f, 0.3f, 1));
+        var handset = White;
+        c.Capsule(0.34f, 0.36f, 0.62f, 0.64f, 0.07f, handset);
+        c.RoundRect(0.24f, 0.26f, 0.16f, 0.16f, 0.06f, handset);
+        c.RoundRect(0.58f, 0.6f, 0.16f, 0.16f, 0.06f, handset);
+    }
+
+    private static void MapFrame(PixelCanvas c)
+    {
+        c.RoundRect(0.02f, 0.02f, 0.96f, 0.96f, 0.1f, new Vector4(0.95f, 0.75f, 0.15f, 1));
+        c.RoundRect(0.06f, 0.06f, 0.88f, 0.88f, 0.07f, new Vector4(0.15f, 0.17f, 0.22f, 1));
+        for (var y = 0; y < c.Height; y++)
+        {
+            for (var x = 0; x < c.Width; x++)
+            {
+                var u = (x + 0.5f) / c.Width;
+                var v = (y + 0.5f) / c.Height;
+                if (u > 0.09f && u < 0.91f && v > 0.09f && v < 0.91f)
+                {
+                    c.Set(x, y, Vector4.Zero);
+                }
+            }
+        }
     }
 
     private static void Arrow(PixelCanvas c)

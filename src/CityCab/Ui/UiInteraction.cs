@@ -146,8 +146,10 @@ public sealed class UiInteraction
             focused = next >= 0 ? elements[focusList[next]].Object : null;
         }
 
+        var enterTaken = false;
         if (input.WasPressed(Key.Enter) && focused is { ActiveInHierarchy: true } target)
         {
+            enterTaken = true;
             for (var i = 0; i < elements.Count; i++)
             {
                 if (elements[i].Object == target)
@@ -156,6 +158,24 @@ public sealed class UiInteraction
                     engine.QueueUiEvent(() => UiHitTest.Click(element));
                     break;
                 }
+            }
+        }
+
+        Shortcuts(engine, elements, enterTaken);
+    }
+
+    /// <summary>Clicks the top-most clickable button whose shortcut key went down (Enter goes to the
+    /// focused control first).</summary>
+    private static void Shortcuts(Engine engine, IReadOnlyList<UiElement> elements, bool enterTaken)
+    {
+        var input = engine.Input;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (elements[i].Object.GetComponent<Button>() is { CanClick: true, Shortcut: not Key.None } b
+                && input.WasPressed(b.Shortcut) && !(enterTaken && b.Shortcut == Key.Enter))
+            {
+                engine.QueueUiEvent(() => b.Click());
+                return;
             }
         }
     }

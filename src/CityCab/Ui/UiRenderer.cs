@@ -1,7 +1,12 @@
 using System.Numerics;
+using CityCab.Game.Level.Hud;
+using CityCab.MiniMap;
+using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 using CityCab.Rendering;
 using Raylib_cs;
+
+using MapComponent = CityCab.Platform.MiniMap.MiniMap;
 
 namespace CityCab.Ui;
 
@@ -22,7 +27,7 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>Draws <paramref name="elements"/> in order through <paramref name="viewport"/>.</summary>
-    public void Draw(IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
+    public void Draw(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
     {
         for (var i = 0; i < elements.Count; i++)
         {
@@ -32,19 +37,31 @@ public sealed unsafe class UiRenderer : IDisposable
             var o = e.Object;
             var image = o.GetComponent<UiImage>();
             var button = o.GetComponent<Button>();
-            if (image is { IsActiveAndEnabled: true })
+            var iconInset = 0f;
+            if (o.GetComponent<HudArrow>() is { } arrow && image is { IsActiveAndEnabled: true }
+                && sprites.Get(image.Sprite) is { } arrowPicture)
             {
-                DrawImage(image, rect);
+                HudArrowView.Draw(arrow, arrowPicture, rect, MaterialLibrary.ColorOf(image.Color));
             }
-            else if (button is { IsActiveAndEnabled: true })
+            else if (image is { IsActiveAndEnabled: true })
             {
+                iconInset = DrawImage(image, rect);
+            }
+            else if (image is null && button is { IsActiveAndEnabled: true })
+            {
+                // A bare button gets a plain body; one whose image is switched off shows none.
                 Raylib.DrawRectangleRounded(rect, 0.35f, 8, new Color(240, 140, 30, 255));
+            }
+
+            if (o.GetComponent<MapComponent>() is { } map)
+            {
+                MiniMapView.Draw(scene, map, rect);
             }
 
             if (button is { IsActiveAndEnabled: true })
             {
                 DrawButtonState(button, rect, i == pointer.Hover, i == pointer.Pressed);
-                if (button.Caption.Length > 0)
+                if (button.Caption.Length > 0 && !HasLabel(o))
                 {
                     DrawText(button.Caption, rect, MathF.Min(rect.Height * 0.5f, 40f * viewport.Scale), TextAlign.Center, Color.White, true);
                 }
@@ -62,7 +79,9 @@ public sealed unsafe class UiRenderer : IDisposable
 
             if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true } label && label.Text.Length > 0)
             {
-                DrawText(label.Text, rect, label.FontSize * viewport.Scale, label.Align, MaterialLibrary.ColorOf(label.Color), label.Outline);
+                // A label on a plate with an icon at its left keeps clear of the icon.
+                var textRect = new Rectangle(rect.X + iconInset, rect.Y, rect.Width - iconInset, rect.Height);
+                DrawText(label.Text, textRect, label.FontSize * viewport.Scale, label.Align, MaterialLibrary.ColorOf(label.Color), label.Outline);
             }
 
             if (i == pointer.Focus)
@@ -72,22 +91,55 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private void DrawImage(UiImage image, Rectangle rect)
+    /// <summary>Draws an image; returns the width its icon takes at the left of a wide plate (0 for none).</summary>
+    private float DrawImage(UiImage image, Rectangle rect)
     {
         var color = MaterialLibrary.ColorOf(image.Color);
         if (image is FillImage fill)
         {
             DrawFill(fill, rect, color);
-            return;
+            return 0f;
         }
 
-        if (image.Sprite.Length > 0 && sprites.Get(image.Sprite) is { } tex)
+        var tex = image.Sprite.Length > 0 ? sprites.Get(image.Sprite) : null;
+        if (tex is not { } picture)
         {
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0f, color);
-            return;
+            Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+            return 0f;
         }
 
-        Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+        // A white image is the picture itself; a coloured one is a plate with the picture on it
+        // (an icon at the left of a wide plate).
+        var plain = image.Color.X > 0.97f && image.Color.Y > 0.97f && image.Color.Z > 0.97f;
+        Rectangle target;
+        if (plain)
+        {
+            target = Contain(rect, 0f);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+            if (rect.Height > rect.Width * 1.4f)
+            {
+                return 0f; // a tall plate (a phone's body) is the picture's shape already
+            }
+
+            color = new Color((byte)255, (byte)255, (byte)255, color.A);
+            target = rect.Width > rect.Height * 1.4f
+                ? new Rectangle(rect.X + rect.Height * 0.14f, rect.Y + rect.Height * 0.14f, rect.Height * 0.72f, rect.Height * 0.72f)
+                : Contain(rect, 0.12f);
+        }
+
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Vector2.Zero, 0f, color);
+        var wideIcon = !plain && rect.Width > rect.Height * 1.4f;
+        return wideIcon ? target.X + target.Width - rect.X : 0f;
+    }
+
+    /// <summary>The largest square inside <paramref name="rect"/> less a padding fraction, centred.</summary>
+    private static Rectangle Contain(Rectangle rect, float padding)
+    {
+        var side = MathF.Min(rect.Width, rect.Height) * (1f - padding * 2f);
+        return new Rectangle(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2, side, side);
     }
 
     private void DrawFill(FillImage fill, Rectangle rect, Color color)
@@ -193,6 +245,14 @@ public sealed unsafe class UiRenderer : IDisposable
         var utf8 = texts.Get(text);
         var spacing = size / 10f;
         var measured = Raylib.MeasureTextEx(font, utf8, size, spacing);
+        if (measured.X > rect.Width && rect.Width > 0)
+        {
+            // Shrink text that would spill out of its rectangle (long captions on small buttons).
+            size *= MathF.Max(0.5f, rect.Width / measured.X);
+            spacing = size / 10f;
+            measured = Raylib.MeasureTextEx(font, utf8, size, spacing);
+        }
+
         var x = align switch
         {
             TextAlign.Left => rect.X,
@@ -217,6 +277,25 @@ public sealed unsafe class UiRenderer : IDisposable
         }
 
         Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
+    }
+
+    /// <summary>True when the object or a direct child carries a label (which then shows the caption).</summary>
+    private static bool HasLabel(SceneObject o)
+    {
+        if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+        {
+            return true;
+        }
+
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            if (o.GetChild(i).GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using CityCab.Audio;
 using CityCab.Cli;
 using CityCab.Hosting;
+using CityCab.MiniMap;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Rendering;
@@ -33,18 +35,29 @@ public static class WindowHost
         var renderer = new SceneRenderer();
         var ui = new UiRenderer();
         var interaction = new UiInteraction();
-        var engine = GameBootstrap.Start(options, null, new DesktopAppServices(), out var error,
-            e => e.Scenes.SceneActivated += renderer.SceneActivated);
+        var audioLog = new DebugLog();
+        var audio = new RaylibAudioBackend(audioLog);
+        var engine = GameBootstrap.Start(options, audio, new DesktopAppServices(), out var error,
+            e =>
+            {
+                e.Scenes.SceneActivated += renderer.SceneActivated;
+                e.Scenes.SceneActivated += MiniMapView.OnSceneActivated;
+            });
         if (engine is null)
         {
             Console.Error.WriteLine(error);
-            Close(renderer, ui);
+            Close(renderer, ui, audio);
             return CommandLine.UsageExitCode;
+        }
+
+        foreach (var line in audioLog.Lines)
+        {
+            engine.Log.Write(line);
         }
 
         var frames = RunLoop(engine, options, renderer, ui, interaction);
         engine.Settings.Flush();
-        Close(renderer, ui);
+        Close(renderer, ui, audio);
         if (Environment.GetEnvironmentVariable("CITYCAB_FRAME_STATS") == "1")
         {
             Console.WriteLine(frames);
@@ -86,7 +99,7 @@ public static class WindowHost
             {
                 renderer.Draw(scene, (int)size.X, (int)size.Y);
                 drawTree.Collect(scene);
-                ui.Draw(drawTree.Elements, viewport, interaction.State(drawTree.Elements, viewport, pointer.Window));
+                ui.Draw(scene, drawTree.Elements, viewport, interaction.State(drawTree.Elements, viewport, pointer.Window));
             }
 
             frame++;
@@ -100,7 +113,7 @@ public static class WindowHost
 
 
         var seconds = clock.Elapsed.TotalSeconds;
-        return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {renderer.DrawCalls} batches {renderer.BatchCount}";
+        return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {renderer.DrawCalls} of which batches {renderer.BatchDraws} of {renderer.BatchCount}";
     }
 
     private static void SaveScreenshot(string file)
@@ -117,8 +130,10 @@ public static class WindowHost
         Raylib.UnloadImage(image);
     }
 
-    private static void Close(SceneRenderer renderer, UiRenderer ui)
+    private static void Close(SceneRenderer renderer, UiRenderer ui, RaylibAudioBackend audio)
     {
+        audio.Dispose();
+        MiniMapView.Unload();
         ui.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();

@@ -7,17 +7,45 @@ namespace CityCab.Game.Tests.Character;
 public sealed class PhysicsCharacterControllerTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Holding_L_over_nothing_or_with_left_alt_changes_nothing(bool altHeld)
+    [InlineData(100f, false, true)]
+    [InlineData(499f, false, true)]
+    [InlineData(600f, false, false)] // nothing within 500
+    [InlineData(100f, true, false)] // Left Alt held
+    public void Holding_L_walks_to_the_point_under_the_pointer_unless_nothing_is_within_500_or_left_alt_is_held(
+        float wallDistance, bool altHeld, bool walks)
     {
         var f = new DepotFixture(new Vector3(0, 0, 50));
+        f.WallAhead(wallDistance);
+        f.Host.Step();
         var before = f.Driver.movementTargetPosition;
         f.Input.SetKey(Key.LeftAlt, altHeld);
-        f.Input.SetKey(Key.L, true);
-        f.Host.Step(5);
-        Assert.Equal(before, f.Driver.movementTargetPosition);
-        Assert.True(f.Driver.stop);
+        f.HoldLAtScreenCentre();
+        if (walks)
+        {
+            Assert.Equal(new Vector3(0, 1, -5 + wallDistance), f.Driver.movementTargetPosition);
+            Assert.False(f.Driver.stop);
+            // He faces a point 2 m beyond the goal, levelled to his own height.
+            var goal = new Vector3(0, 1, -5 + wallDistance);
+            var beyond = goal + 2 * Vector3.Normalize(goal);
+            Assert.Equal(0f, f.Driver.lookAtPos.Y);
+            Assert.Equal(beyond.Z, f.Driver.lookAtPos.Z, 3);
+        }
+        else
+        {
+            Assert.Equal(before, f.Driver.movementTargetPosition);
+            Assert.True(f.Driver.stop);
+        }
+    }
+
+    [Fact]
+    public void Releasing_U_while_left_alt_is_held_does_nothing()
+    {
+        var f = new DepotFixture(new Vector3(1.2f, 0, 0));
+        f.Input.SetKey(Key.LeftAlt, true);
+        f.TapU();
+        Assert.Null(f.Driver.targetCar);
+        Assert.False(f.Driver.insideVehicle);
+        Assert.True(f.Cf.ActiveSelf);
     }
 
     [Fact]
@@ -164,5 +192,75 @@ public sealed class PhysicsCharacterControllerTests
         f.Cf.SetActive(false);
         f.TapU();
         Assert.True(f.Driver.insideVehicle);
+    }
+
+    [Fact]
+    public void A_pointer_walk_given_while_seated_is_carried_out_after_getting_out()
+    {
+        var f = new DepotFixture(new Vector3(1.2f, 0, 0));
+        f.WallAhead(20f);
+        f.TapU();
+        Assert.True(f.Driver.insideVehicle);
+        f.HoldLAtScreenCentre();
+        var seat = f.Driver.Object.Position;
+        f.Host.Step(10);
+        Assert.Equal(seat, f.Driver.Object.Position);
+        Assert.Equal(new Vector3(0, 1, 15), f.Driver.movementTargetPosition);
+
+        f.Driver.LeaveCar(); // the end of the get-out state
+        f.Host.Step();
+        Assert.False(f.Driver.stop);
+        Assert.False(f.DriverAnimator.GetBool("Idling"));
+    }
+
+    [Fact]
+    public void A_snap_onto_the_nearer_of_the_first_two_entries_is_kept_though_a_later_entry_is_nearer()
+    {
+        // Entry 0 is 0.4 m away, entry 2 only 0.1 m: the snap onto entry 0 puts him on it first.
+        var f = new DepotFixture(new Vector3(0, 0, 5), entrySpots:
+        [
+            new Vector3(0.4f, 0, -5), new Vector3(3f, 0, -5), new Vector3(-0.1f, 0, -5),
+        ]);
+        f.TapU();
+        Assert.Equal(0, f.Driver.entryPoint);
+        Assert.True(f.Driver.insideVehicle);
+        Assert.Equal(new Vector3(0.4f, 0, 0), f.Driver.Object.Position);
+    }
+
+    [Fact]
+    public void Of_equally_near_entries_the_earlier_one_is_walked_to()
+    {
+        var f = new DepotFixture(new Vector3(0, 0, 5), entrySpots: [new Vector3(-2f, 0, -5), new Vector3(2f, 0, -5)]);
+        f.TapU();
+        Assert.Equal(0, f.Driver.entryPoint);
+        Assert.Equal(new Vector3(-2f, 0, 0), f.Driver.movementTargetPosition);
+        Assert.Equal(0, f.Host.Engine.Log.Count("SS"));
+    }
+
+    [Theory]
+    [InlineData(-4f, "car2")] // the second car's nearest entry is nearer
+    [InlineData(7f, "car")] // the first car's is
+    public void Of_several_cars_the_one_whose_nearest_entry_is_nearest_is_boarded(float secondCarX, string boarded)
+    {
+        var f = new DepotFixture(new Vector3(5, 0, 0), secondCar: new Vector3(secondCarX, 0, 0));
+        f.TapU();
+        Assert.Equal(boarded, f.Driver.targetCar!.Object.Name);
+        Assert.Equal(1, f.Host.Engine.Log.Count("colli"));
+        Assert.False(f.Cf.ActiveSelf);
+    }
+
+    [Fact]
+    public void Releasing_U_again_while_getting_out_at_a_doorless_entry_only_clears_GetIn_again()
+    {
+        var f = new DepotFixture(new Vector3(1.2f, 0, 0), doors: false);
+        f.TapU();
+        f.Cf.SetActive(true);
+        f.TapU();
+        f.DriverAnimator.SetBool("GetIn", true); // so that the second clear shows
+        f.TapU();
+        Assert.False(f.DriverAnimator.GetBool("GetIn"));
+        Assert.True(f.Driver.insideVehicle);
+        Assert.True(f.Cf.ActiveSelf);
+        Assert.Equal(0, f.Host.Engine.Log.Count("dooroff"));
     }
 }

@@ -133,14 +133,50 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
-    public void Without_a_depot_scene_the_depot_button_leaves_the_menu_usable()
+    public void Without_a_depot_scene_the_depot_button_is_greyed_out_and_the_menu_stays_usable()
     {
         var f = MenuSceneFixture.Ready(withDepot: false);
-        f.Click("DepotButton");
-        f.Run(2.5f);
+        Assert.False(f.Host.Click("DepotButton"));
+        f.Navigator.OpenDepot();
+        f.Run(0.5f);
+        Assert.False(f.Visible("WaitingPanel"));
         Assert.Equal(0, f.Host.Scene.Index);
         Assert.True(f.Visible("MainPanel"));
         f.Click("GarageButton");
         Assert.True(f.Visible("GaragePanel"));
+    }
+
+    [Fact]
+    public void The_camera_moves_in_on_the_turntable_in_the_garage_and_back_out_after()
+    {
+        var f = MenuSceneFixture.Ready();
+        var camera = f.Obj("ShowroomCamera");
+        var table = f.Obj("Turntable").Position;
+        var wide = System.Numerics.Vector3.Distance(camera.Position, table);
+
+        f.Click("GarageButton");
+        f.Run(1f);
+        var close = System.Numerics.Vector3.Distance(camera.Position, table);
+        Assert.True(close < wide - 0.5f, "the camera did not move in");
+
+        f.Escape();
+        f.Run(1f);
+        Assert.Equal(wide, System.Numerics.Vector3.Distance(camera.Position, table), 3);
+    }
+
+    [Fact]
+    public void Coming_back_from_a_level_shows_the_loading_screen_again_before_the_main_panel()
+    {
+        var f = MenuSceneFixture.Ready();
+        f.Click("SettingsButton");
+        f.Host.Engine.Scenes.LoadNow(0);
+        f.Step();
+        Assert.True(f.Visible("LoadingMenu"));
+        Assert.False(f.Visible("SettingsPanel"));
+        Assert.False(f.Visible("MainPanel"));
+
+        f.Run(5.2f);
+        Assert.True(f.Visible("MainPanel"));
+        Assert.Equal(1, f.Navigator.Depth);
     }
 }

@@ -57,8 +57,10 @@ public sealed class MenuSettingsPanelTests
         Assert.True(f.Toggle("MuteToggle").IsOn);
     }
 
-    [Fact]
-    public void A_reward_button_pays_three_seconds_later_and_its_notice_closes_with_ok()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reward_button_pays_three_seconds_later_and_its_notice_closes_with_ok_or_esc(bool withEscape)
     {
         var f = MenuSceneFixture.Ready(s => s.SetInt("coins", 50));
         f.Click("LikeButton");
@@ -68,8 +70,18 @@ public sealed class MenuSettingsPanelTests
         Assert.Equal(150, f.Store.GetInt("coins"));
         Assert.True(f.Visible("AvailedText0"));
 
-        f.Click("AvailedText0Ok");
+        f.Click("SettingsButton");
+        if (withEscape)
+        {
+            f.Escape();
+        }
+        else
+        {
+            f.Click("AvailedText0Ok");
+        }
+
         Assert.False(f.Visible("AvailedText0"));
+        Assert.True(f.Visible("SettingsPanel"));
     }
 
     [Fact]

@@ -7,8 +7,10 @@ using CityCab.Platform.Core;
 namespace CityCab.Tests.Hosting;
 
 [Collection(StaticStateCollection.Name)]
-public class BootstrapTests
+public sealed class BootstrapTests : IDisposable
 {
+    private readonly string settings = Path.Combine(Path.GetTempPath(), $"citycab-test-{Guid.NewGuid():N}.json");
+
     public BootstrapTests()
     {
         MainMenu.levelNumber = 0;
@@ -16,10 +18,21 @@ public class BootstrapTests
         HostSignals.Reset();
     }
 
+    public void Dispose()
+    {
+        foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(settings) + "*"))
+        {
+            File.Delete(f);
+        }
+    }
+
+    private LaunchOptions Options(int? level = null, int? car = null, int? scene = null, bool autoplay = false) =>
+        new() { Level = level, Car = car, Scene = scene, Autoplay = autoplay, SettingsFile = settings };
+
     [Fact]
     public void ALevelOpensTheLevelSceneWithTheLevelAndCarSet()
     {
-        var engine = GameBootstrap.Start(new LaunchOptions { Level = 12, Car = 2 }, null, null, out _)!;
+        var engine = GameBootstrap.Start(Options(level: 12, car: 2), null, null, out _)!;
 
         Assert.Equal(1, engine.ActiveScene!.Index);
         Assert.Equal(12, MainMenu.levelNumber);
@@ -30,7 +43,7 @@ public class BootstrapTests
     public void NoOptionsOpenTheMenuAndLeaveTheFieldsAlone()
     {
         MainMenu.levelNumber = 4;
-        var engine = GameBootstrap.Start(new LaunchOptions(), null, null, out _)!;
+        var engine = GameBootstrap.Start(Options(), null, null, out _)!;
 
         Assert.Equal(0, engine.ActiveScene!.Index);
         Assert.Equal(4, MainMenu.levelNumber);
@@ -39,7 +52,7 @@ public class BootstrapTests
     [Fact]
     public void AMissingSceneIsAnError()
     {
-        Assert.Null(GameBootstrap.Start(new LaunchOptions { Scene = 42 }, null, null, out var error));
+        Assert.Null(GameBootstrap.Start(Options(scene: 42), null, null, out var error));
         Assert.Contains("42", error, StringComparison.Ordinal);
     }
 
@@ -47,8 +60,8 @@ public class BootstrapTests
     public void AutoplayRunsTheGamesStarterAfterTheSceneLoads()
     {
         Scene? seen = null;
-        var engine = GameBootstrap.Start(new LaunchOptions { Level = 1, Autoplay = true }, null, null, out _,
-            beforeLoad: _ => HostSignals.AutoplayStarter = e => seen = e.ActiveScene)!;
+        var engine = GameBootstrap.Start(Options(level: 1, autoplay: true), null, null, out _,
+            _ => HostSignals.AutoplayStarter = e => seen = e.ActiveScene)!;
 
         Assert.True(HostSignals.AutoplayRequested);
         Assert.Same(engine.ActiveScene, seen);
@@ -57,8 +70,7 @@ public class BootstrapTests
     [Fact]
     public void AutoplayWithoutADriverIsLoggedNotFatal()
     {
-        var engine = GameBootstrap.Start(new LaunchOptions { Autoplay = true }, null, null, out _,
-            beforeLoad: _ => HostSignals.AutoplayStarter = null)!;
+        var engine = GameBootstrap.Start(Options(autoplay: true), null, null, out _, _ => HostSignals.AutoplayStarter = null)!;
 
         Assert.NotNull(engine.ActiveScene);
         Assert.Contains(engine.Log.Lines, l => l.Contains("autoplay", StringComparison.Ordinal));
@@ -82,7 +94,7 @@ public class BootstrapTests
     [Fact]
     public void HeadlessRunsTheFramesAskedForOrStopsOnQuit()
     {
-        var engine = GameBootstrap.Start(new LaunchOptions(), null, null, out _)!;
+        var engine = GameBootstrap.Start(Options(), null, null, out _)!;
 
         Assert.Equal(30, HeadlessRunner.RunFrames(engine, 30));
         Assert.Equal(30, engine.Time.FrameCount);
@@ -94,5 +106,5 @@ public class BootstrapTests
 
     [Fact]
     public void TheProgramRunsHeadless() =>
-        Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--level", "3"]));
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--level", "3", "--settings", settings]));
 }

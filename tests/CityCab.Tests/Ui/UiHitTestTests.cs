@@ -121,6 +121,26 @@ public class UiHitTestTests
     }
 
     [Fact]
+    public void AShortcutKeyClicksItsButtonWhileItCanBeClicked()
+    {
+        var f = new UiFixture((f, s) =>
+        {
+            var c = f.Canvas(s, "Canvas", 0);
+            f.Button(s, c, "Answer", 10, 10).Shortcut = Key.Enter;
+            f.Button(s, c, "Other", 300, 10);
+        });
+        var ui = new UiInteraction();
+
+        KeyFrame(f, ui, Key.Enter);
+        Assert.Equal(1, f.Clicks("Answer"));
+        Assert.Equal(0, f.Clicks("Other"));
+
+        f.Scene.Find("Answer")!.GetComponent<Button>()!.Clickable = false;
+        KeyFrame(f, ui, Key.Enter);
+        Assert.Equal(1, f.Clicks("Answer"));
+    }
+
+    [Fact]
     public void ASliderFollowsThePointerWhileHeld()
     {
         Slider? slider = null;

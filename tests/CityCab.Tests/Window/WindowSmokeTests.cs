@@ -26,7 +26,8 @@ public class WindowSmokeTests
             }
         }
 
-        foreach (var a in new[] { program, "--scene", "1", "--frames", "60", "--screenshot", shot })
+        var settings = Path.ChangeExtension(shot, ".json");
+        foreach (var a in new[] { program, "--level", "1", "--frames", "60", "--screenshot", shot, "--settings", settings })
         {
             start.ArgumentList.Add(a);
         }
@@ -48,6 +49,7 @@ public class WindowSmokeTests
         finally
         {
             File.Delete(shot);
+            File.Delete(settings);
         }
     }
 

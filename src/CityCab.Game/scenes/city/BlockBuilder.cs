@@ -76,7 +76,7 @@ internal static class BlockBuilder
         if (lot.Height <= 24f)
         {
             // Shop fronts along the ground floor of the lower buildings.
-            Shapes.Box(scene, body, "ShopFront", CityMaterials.Glass, Shapes.Rgb(120, 160, 190),
+            Shapes.Box(scene, body, "ShopFront", CityMaterials.Glass, Shapes.Rgb(70, 96, 120),
                 new Vector3(0, -lot.Height / 2 + 1.75f, 0), new Vector3(size.X + 0.2f, 3.5f, size.Z + 0.2f));
         }
 

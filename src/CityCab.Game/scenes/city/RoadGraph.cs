@@ -225,22 +225,30 @@ public sealed class RoadGraph
         return length;
     }
 
-    /// <summary>The number of turns (corner points) in a path from <see cref="FindPath"/>.</summary>
+    /// <summary>The number of turns at junctions in a path from <see cref="FindPath"/> (changes of
+    /// direction between the straight stretches).</summary>
     public static int CountTurns(IReadOnlyList<Vector3> path)
     {
         var turns = 0;
-        for (var k = 2; k < path.Count; k++)
+        var previous = Vector3.Zero;
+        for (var k = 1; k < path.Count; k++)
         {
-            var a = path[k - 1] - path[k - 2];
-            var b = path[k] - path[k - 1];
-            if (a.LengthSquared() > 1e-4f && b.LengthSquared() > 1e-4f
-                && Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)) < 0.9f)
+            var step = path[k] - path[k - 1];
+            if (step.Length() < 6f)
+            {
+                continue; // a piece of a corner, or a step into a lane
+            }
+
+            var dir = Vector3.Normalize(step);
+            if (previous != Vector3.Zero && Vector3.Dot(previous, dir) < 0.5f)
             {
                 turns++;
             }
+
+            previous = dir;
         }
 
-        return turns / 2;
+        return turns;
     }
 
     private List<int>? ShortestNodes(int source, int target)

@@ -1,4 +1,4 @@
-using CityCab.Game.Scenes.Support;
+using CityCab.Game.Level.Hud;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -31,8 +31,14 @@ public sealed record LevelHud
     /// <summary>The message shown once the call is over.</summary>
     public required TextLabel CallLine { get; init; }
 
+    /// <summary>The caller's picture and name on the ringing phone.</summary>
+    public UiImage? CallerPortrait { get; init; }
+
+    public TextLabel? CallerName { get; init; }
+
     /// <summary>The driving camera rig.</summary>
     public required SceneObject DriveCamera { get; init; }
 
-    public required RouteGuide Guide { get; init; }
+    /// <summary>The driving interface's objective tracker.</summary>
+    public required ObjectiveTracker Objective { get; init; }
 }

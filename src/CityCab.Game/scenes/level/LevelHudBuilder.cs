@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Level.Hud;
 using CityCab.Game.Scenes.Support;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
@@ -9,9 +10,9 @@ using Mini = CityCab.Platform.MiniMap.MiniMap;
 namespace CityCab.Game.Scenes.Level;
 
 /// <summary>
-/// The in-level interface layer "UiFull": countdown, coins, passengers, speed and distance, the
-/// mission line, the mini-map, pause and settings buttons, the waiting bars and prompts, the passenger
-/// popups, the on-screen driving controls and three hints.
+/// The in-level interface layer "UiFull": countdown, passengers, the driving interface (coins, speed,
+/// guidance, objective, mini-map route), pause and settings buttons, the waiting bars and prompts, the
+/// passenger popups, the on-screen driving controls and three hints.
 /// </summary>
 internal static class LevelHudBuilder
 {
@@ -32,21 +33,16 @@ internal static class LevelHudBuilder
         var counter = UiFactory.Image(scene, ui, "PassengerCounter", TopLeft, new Vector2(20, 96), new Vector2(150, 54), UiFactory.PanelColor, "passenger");
         var passengers = UiFactory.Label(scene, counter, "Passangers", "0/1", Centre, new Vector2(22, 0), new Vector2(100, 48), 32);
 
-        var coinsBox = UiFactory.Image(scene, ui, "CoinsBox", TopRight, new Vector2(-150, 16), new Vector2(170, 56), UiFactory.PanelColor, "coin");
-        var coins = UiFactory.Label(scene, coinsBox, "CoinsEarned", "0", Centre, new Vector2(20, 0), new Vector2(110, 48), 32, UiFactory.ButtonColor);
-        ui.AddComponent(new CoinsReadout { Label = coins });
-        var pause = UiFactory.Button(scene, ui, "PauseButton", "", TopRight, new Vector2(-20, 16), new Vector2(56, 56), wiring.Pause, sprite: "pause");
-        var settings = UiFactory.Button(scene, ui, "SettingsButton", "", TopRight, new Vector2(-86, 80), new Vector2(56, 56), wiring.OpenSettings, sprite: "gear");
+        var pause = UiFactory.Button(scene, ui, "PauseButton", "", TopLeft, new Vector2(20, 166), new Vector2(56, 56), wiring.Pause, sprite: "pause");
+        var settings = UiFactory.Button(scene, ui, "SettingsButton", "", TopLeft, new Vector2(90, 166), new Vector2(56, 56), wiring.OpenSettings, sprite: "gear");
         pause.Shortcut = Platform.Input.Key.Escape;
-
-        var mission = UiFactory.Label(scene, ui, "MissionLine", "", TopCentre, new Vector2(0, 18), new Vector2(620, 40), 26);
-        var distance = UiFactory.Label(scene, ui, "GoalDistance", "", TopCentre, new Vector2(0, 58), new Vector2(200, 30), 22, UiFactory.ButtonColor);
-        var speed = UiFactory.Label(scene, ui, "Speedometer", "0 km/h", BottomCentre, new Vector2(0, -24), new Vector2(220, 48), 36);
-        ui.AddComponent(new Speedometer { SpeedLabel = speed, DistanceLabel = distance });
 
         var mapFrame = UiFactory.Image(scene, ui, "MiniMapFrame", TopRight, new Vector2(-20, 146), new Vector2(210, 210), new Vector4(0.05f, 0.06f, 0.1f, 0.75f), "map_frame", 0.1f);
         var mapObject = UiFactory.Rect(scene, mapFrame, "MiniMap", Centre, Vector2.Zero, new Vector2(196, 196));
         var map = mapObject.AddComponent(new Mini { Span = 260f });
+        // Coins earned, the speed dial, the guidance arrow with the distance, the objective line and
+        // the route on the mini-map.
+        var driving = DrivingHud.Build(scene, ui, map, wiring.FindPath);
 
         var parking = WaitBar(scene, ui, "ParkingPanel", "Hold still, your passenger is getting in", new Vector4(1f, 0.7f, 0.1f, 1));
         var dropping = WaitBar(scene, ui, "DropPanel", "Hold still, your passenger is getting out", new Vector4(0.1f, 0.9f, 0.95f, 1));
@@ -68,7 +64,6 @@ internal static class LevelHudBuilder
         hints[2] = UiFactory.Label(scene, ui, "HintMap", "The arrow over the car points to the goal", new Vector2(0, 1), new Vector2(24, -194), new Vector2(420, 28), 20, align: TextAlign.Left).Object;
         UiFactory.Button(scene, ui, "HideHintsButton", "OK", new Vector2(0, 1), new Vector2(450, -214), new Vector2(56, 40), wiring.HideHints);
 
-        var guide = ui.AddComponent(new RouteGuide { Map = map, MissionLabel = mission });
         hudParts = new LevelHud
         {
             ParkingPanel = parking,
@@ -83,7 +78,7 @@ internal static class LevelHudBuilder
             Phone = null!,
             CallLine = null!,
             DriveCamera = driveCamera,
-            Guide = guide,
+            Objective = driving.Tracker,
         };
         return new Parts(ui, timer, passengers, counter, mapObject, hints, pause, settings);
     }
@@ -111,7 +106,7 @@ internal static class LevelHudBuilder
 
     private static SceneObject Banner(Scene scene, SceneObject ui, string name, string text)
     {
-        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 100), new Vector2(560, 50), new Vector4(0.1f, 0.5f, 0.2f, 0.85f), roundness: 0.4f);
+        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 236), new Vector2(560, 50), new Vector4(0.1f, 0.5f, 0.2f, 0.85f), roundness: 0.4f);
         UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(540, 44), 24);
         banner.SetActive(false);
         return banner;

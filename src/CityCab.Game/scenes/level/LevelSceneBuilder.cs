@@ -72,10 +72,10 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         gm.driveCam = driveCamera;
         var canvasRoot = UiFactory.Canvas(scene, "Canvas", 10);
         gm.canvas = canvasRoot;
-        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat);
+        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.FindPath);
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
-        var (phone, callLine) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
-        hud = hud with { Phone = phone, CallLine = callLine };
+        var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
+        hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
         var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm);
         parts.Settings.OnClick(() =>
         {
@@ -95,7 +95,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
             Shape = MeshShape.Chevron, Material = CityMaterials.Lamp, Color = new Vector4(1f, 0.85f, 0.2f, 0.9f),
             Size = new Vector3(1.2f, 0.1f, 1.4f), Emissive = 0.8f,
         });
-        pointer.AddComponent(new GoalPointer());
+        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective });
         yield return 0.75f;
 
         var spawns = new SceneObject[routes.Count];

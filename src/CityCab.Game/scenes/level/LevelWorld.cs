@@ -53,7 +53,8 @@ internal static class LevelWorld
             Size = new Vector3(7f, 0.18f, 0.18f), Offset = new Vector3(3.6f, 0, 0), Emissive = 0.2f,
         });
         var animator = arm.AddComponent(new Animator { ApplyRootMotion = false });
-        arm.AddComponent(new DoorSwing { Animator = animator });
+        var sound = gate.AddComponent(new Platform.Audio.AudioSource { Clip = Audio.GameClips.Door, Volume = 0.8f });
+        arm.AddComponent(new DoorSwing { Animator = animator, Sound = sound });
         var sensor = scene.CreateObject("GateSensor", gate);
         sensor.Tag = "Doors";
         sensor.LocalPosition = new Vector3(-14f, 1.2f, 3.6f);

@@ -16,13 +16,13 @@ namespace CityCab.Game.Scenes.Level;
 /// </summary>
 internal static class PhoneBuilder
 {
-    public static (SceneObject Phone, TextLabel CallLine) Build(Scene scene, SceneObject canvas, SceneObject uiFull)
+    public static (SceneObject Phone, TextLabel CallLine, UiImage Portrait, TextLabel Caller) Build(Scene scene, SceneObject canvas, SceneObject uiFull)
     {
         var phone = UiFactory.Layer(scene, canvas, "mobimg");
         var ringing = UiFactory.Image(scene, phone, "PhoneRinging", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 540),
-            new Vector4(0.1f, 0.1f, 0.12f, 0.96f), "phone", 0.12f);
-        UiFactory.Image(scene, ringing, "CallerPortrait", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 150), Vector4.One, "portrait_dispatch", 1f);
-        UiFactory.Label(scene, ringing, "CallerName", "City Cab Dispatch", new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(280, 36), 26);
+            new Vector4(0.1f, 0.1f, 0.12f, 0.96f), "phone_ringing", 0.12f);
+        var portrait = UiFactory.Image(scene, ringing, "CallerPortrait", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 150), Vector4.One, "portrait_driver", 1f);
+        var caller = UiFactory.Label(scene, ringing, "CallerName", "City Cab Dispatch", new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(280, 36), 26);
         UiFactory.Label(scene, ringing, "CallState", "Incoming call...", new Vector2(0.5f, 0), new Vector2(0, 276), new Vector2(280, 30), 20, UiFactory.ButtonColor);
         var connect = UiFactory.Label(scene, ringing, "ConnectLine", "Connected. Listen to the fare...", new Vector2(0.5f, 0), new Vector2(0, 316), new Vector2(280, 30), 20);
         connect.Object.Tag = "connect";
@@ -41,6 +41,6 @@ internal static class PhoneBuilder
             new Vector4(0.2f, 0.8f, 0.3f, 1), "phone_answer").Shortcut = Platform.Input.Key.Enter;
         phone.AddComponent(new PhoneCloser { Ringing = ringing });
         phone.SetActive(false);
-        return (phone, line);
+        return (phone, line, portrait.GetComponent<UiImage>()!, caller);
     }
 }

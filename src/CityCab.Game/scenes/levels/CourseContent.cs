@@ -24,18 +24,14 @@ internal static class CourseContent
         var start = LevelRoutes.StartOf(plan);
         CourseParts.StartTower(scene, root, start.Position, start.Heading);
         var ringCount = route.Goals.Count - 1;
-        var rings = new SceneObject[ringCount];
-        var captions = new string[ringCount + 1];
         for (var k = 0; k < ringCount; k++)
         {
-            rings[k] = CourseParts.Ring(scene, root, route.Goals[k], k);
-            captions[k] = $"Drive through ring {k + 1} of {ringCount}";
+            // In driving order: the objective is the first ring of the course not yet passed.
+            CourseParts.Ring(scene, root, route.Goals[k], k);
         }
 
-        captions[ringCount] = "Cross the finish line!";
         var finishGoal = route.Goals[^1];
-        var (gantry, line) = CourseParts.Finish(scene, root, finishGoal);
-        root.AddComponent(new RingCourse { Rings = rings, Finish = gantry, Captions = captions });
+        var (_, line) = CourseParts.Finish(scene, root, finishGoal);
         DelayedFinish(scene, root, finishGoal);
         if (plan.Style == FinishStyle.Podium)
         {

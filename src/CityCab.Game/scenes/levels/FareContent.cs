@@ -36,13 +36,10 @@ internal static class FareContent
             var pickGoal = route.Goals[2 * k];
             var dropGoal = route.Goals[2 * k + 1];
             var girl = level == 1 || (level >= 3 && k == 1);
-            var name = girl ? "Megan" : "Tommy";
             pickZones[k] = TriggerZone(scene, root, pickGoal, armed: true);
             dropZones[k] = TriggerZone(scene, root, dropGoal, armed: false);
-            paths[k] = Markers(scene, root, $"PathTo_{k + 1}", route.Legs[2 * k], pickGoal, true, pickZones[k],
-                $"Pick up {name} at {PlaceNames.Spoken(plan.Pickups[k])}");
-            drops[k] = Markers(scene, root, $"DropRoute_{k + 1}", route.Legs[2 * k + 1], dropGoal, false, dropZones[k],
-                $"Take {name} to {PlaceNames.Spoken(plan.Drops[k])}");
+            paths[k] = Markers(scene, root, $"PathTo_{k + 1}", route.Legs[2 * k], pickGoal, true, pickZones[k]);
+            drops[k] = Markers(scene, root, $"DropRoute_{k + 1}", route.Legs[2 * k + 1], dropGoal, false, dropZones[k]);
             var figureParent = level == 1 ? (waiting = scene.CreateObject("Waiting_1", root)) : paths[k];
             var figure = Figure(scene, figureParent, pickGoal, girl, girl ? "Megan" : "Tommy");
             if (level >= 3 && k == 0)
@@ -110,7 +107,7 @@ internal static class FareContent
     }
 
     private static SceneObject Markers(Scene scene, SceneObject root, string name, IReadOnlyList<Vector3> leg, LevelGoal goal,
-        bool toPickup, SceneObject zone, string caption)
+        bool toPickup, SceneObject zone)
     {
         var group = RouteMarkers.Build(scene, root, name, leg, goal, toPickup);
         if (toPickup)
@@ -122,7 +119,6 @@ internal static class FareContent
             group.AddComponent(new ZoneGate { Zone = zone.GetComponent<BoxCollider>() });
         }
 
-        group.AddComponent(new GoalMarker { Goal = group.FindChild("Beacon"), Caption = caption });
         return group;
     }
 
@@ -157,6 +153,10 @@ internal static class FareContent
             GirlText = girlDrop.Length > 0 ? $"Megan: {PlaceNames.Spoken(girlDrop)}, please. Thank you!" : "",
             BoyLine = hud.BoyLine,
             BoyText = boyDrop.Length > 0 ? $"Tommy: To {PlaceNames.Spoken(boyDrop)}, please!" : "",
+            CallerPortrait = hud.CallerPortrait,
+            CallerSprite = one ? (plan.Level == 1 ? "portrait_girl" : "portrait_boy") : "portrait_driver",
+            CallerName = hud.CallerName,
+            CallerText = one ? first : "City Cab Dispatch",
         });
     }
 }

@@ -25,6 +25,8 @@ internal static class GaragePanelBuilder
         MenuUi.Label(scene, "GarageTitle", card, MenuUi.TopLeft, new Vector2(28f, 18f), new Vector2(360f, 40f), "GARAGE", 30f, MenuPalette.Muted, TextAlign.Left);
         var name = MenuUi.Label(scene, "CarNameText", card, MenuUi.TopLeft, new Vector2(28f, 60f), new Vector2(370f, 56f), "", 44f,
             MenuPalette.Taxi, TextAlign.Left);
+        var number = MenuUi.Label(scene, "CarNumberText", card, MenuUi.TopRight, new Vector2(-28f, 18f), new Vector2(120f, 40f), "", 26f,
+            MenuPalette.Muted, TextAlign.Right);
         MenuUi.Image(scene, "PriceIcon", card, MenuUi.TopLeft, new Vector2(28f, 128f), new Vector2(40f, 40f), MenuPalette.White, "coin");
         menu.PriceText = MenuUi.Label(scene, "PriceText", card, MenuUi.TopLeft, new Vector2(64f, 124f), new Vector2(300f, 48f), "", 34f,
             align: TextAlign.Left);
@@ -39,12 +41,12 @@ internal static class GaragePanelBuilder
         var brake = Stat("BRAKE", "BrakeBar", 270f, MenuPalette.Stop);
         var handling = Stat("HANDLING", "HandlingBar", 344f, MenuPalette.Go);
 
-        var selectedBadge = MenuUi.Card(scene, "SelectedBadge", panel, MenuUi.Bottom, new Vector2(150f, -128f), new Vector2(220f, 44f), MenuPalette.Go, 1f);
+        var selectedBadge = MenuUi.Card(scene, "SelectedBadge", panel, MenuUi.Bottom, new Vector2(150f, -162f), new Vector2(220f, 44f), MenuPalette.Go, 1f);
         MenuUi.Image(scene, "SelectedBadgeIcon", selectedBadge, MenuUi.Left, new Vector2(10f, 0f), new Vector2(32f, 32f), MenuPalette.White, "star");
         MenuUi.Label(scene, "SelectedBadgeText", selectedBadge, MenuUi.Left, new Vector2(48f, 0f), new Vector2(164f, 44f), "IN SERVICE", 22f,
             align: TextAlign.Left);
 
-        MenuUi.Label(scene, "DragHint", panel, MenuUi.Bottom, new Vector2(150f, -186f), new Vector2(420f, 30f), "Drag the car to turn it", 20f, MenuPalette.Muted);
+        MenuUi.Label(scene, "DragHint", panel, MenuUi.Bottom, new Vector2(150f, -124f), new Vector2(420f, 30f), "Drag the car to turn it", 20f, MenuPalette.Muted);
 
         var previous = MenuUi.Button(scene, "PreviousButton", panel, MenuUi.Bottom, new Vector2(-60f, -40f), new Vector2(84f, 72f), "<", MenuPalette.Slate);
         previous.Shortcut = Key.A;
@@ -72,6 +74,7 @@ internal static class GaragePanelBuilder
         var view = panel.Scene.CreateObject("GarageView").AddComponent<GarageView>();
         view.Menu = menu;
         view.CarName = name;
+        view.CarNumber = number;
         view.SelectedBadge = selectedBadge;
         view.SelectedCarText = selectedCarText;
         view.CarNames = new string[b.Cars.Count];
@@ -79,6 +82,16 @@ internal static class GaragePanelBuilder
         {
             view.CarNames[k] = b.Cars[k].Name.ToUpperInvariant();
         }
+
+        scene.Find("ShowroomCamera")!.AddComponent(new ShowroomCamera
+        {
+            Navigator = b.Navigator,
+            CloseUpScreen = panel,
+            WidePosition = ShowroomBuilder.WideView,
+            WideTarget = ShowroomBuilder.WideTarget,
+            ClosePosition = ShowroomBuilder.CloseView,
+            CloseTarget = ShowroomBuilder.CloseTarget,
+        });
 
         b.AddScreen(panel, back, next.Object);
         return panel;
@@ -96,7 +109,8 @@ internal static class GaragePanelBuilder
             var car = b.Cars[k];
             var model = GarageCars.BuildDisplay(b.Scene, k, b.Turntable);
             model.LocalPosition = new Vector3(0f, 0.17f, 0f);
-            model.LocalRotation = MathUtil.Yaw(-30f);
+            // Nose toward the camera, three-quarters on.
+            model.LocalRotation = MathUtil.Yaw(150f);
             model.AddComponent(new carStatusBar
             {
                 topSpeedSlider = speed,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CityCab.Game.Frontend;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -20,6 +21,9 @@ public sealed class GarageView : Behaviour
     /// <summary>Name of the car on show.</summary>
     public TextLabel CarName = null!;
 
+    /// <summary>Where the car on show is in the garage ("2 / 7").</summary>
+    public TextLabel CarNumber = null!;
+
     /// <summary>Shown while the car on show is the one chosen for play.</summary>
     public SceneObject SelectedBadge = null!;
 
@@ -28,6 +32,16 @@ public sealed class GarageView : Behaviour
 
     private int shownCar = -1;
     private int shownSelection = -1;
+    private string[] numbers = [];
+
+    protected override void OnStart()
+    {
+        numbers = new string[CarNames.Length];
+        for (var k = 0; k < numbers.Length; k++)
+        {
+            numbers[k] = (k + 1).ToString(CultureInfo.InvariantCulture) + " / " + numbers.Length.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -41,6 +55,7 @@ public sealed class GarageView : Behaviour
         if (car != shownCar)
         {
             CarName.Text = NameOf(car);
+            CarNumber.Text = numbers.Length == 0 ? "" : numbers[Math.Clamp(car, 0, numbers.Length - 1)];
         }
 
         if (selection != shownSelection)

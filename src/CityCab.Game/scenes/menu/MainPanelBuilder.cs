@@ -10,7 +10,7 @@ namespace CityCab.Game.Scenes.Menu;
 internal static class MainPanelBuilder
 {
     private static readonly Vector2 BigButton = new(360f, 74f);
-    private static readonly Vector2 SmallButton = new(178f, 54f);
+    private static readonly Vector2 SmallButton = new(200f, 54f);
 
     public static SceneObject Build(MenuBuild b, SceneObject levels)
     {
@@ -40,6 +40,7 @@ internal static class MainPanelBuilder
         depot.OnClick(menu.PlayButtonSound);
         depot.OnClick(menu.Waiting);
         depot.OnClick(nav.OpenDepot);
+        nav.DepotButton = depot;
 
         var settings = MenuUi.Button(scene, "SettingsButton", column, MenuUi.Top, new Vector2(0f, 284f), BigButton, "SETTINGS", MenuPalette.Slate, "gear");
         settings.OnClick(menu.PlayButtonSound);
@@ -48,20 +49,26 @@ internal static class MainPanelBuilder
         // The rewards, the links and quit along the bottom.
         var row = MenuUi.Rect(scene, "BottomRow", panel, MenuUi.BottomLeft, new Vector2(40f, -52f), new Vector2(1200f, 54f));
         var x = 0f;
-        Button Small(string name, string caption, Vector4 color, string icon, Action handler)
+        void Small(string name, string caption, Vector4 color, string icon, Action handler, bool pays)
         {
             var button = MenuUi.Button(scene, name, row, MenuUi.Left, new Vector2(x, 0f), SmallButton, caption, color, icon);
             button.OnClick(handler);
             x += SmallButton.X + 12f;
-            return button;
+            if (pays)
+            {
+                // A coin tag on the corner of each button that pays.
+                var tag = MenuUi.Card(scene, name + "Tag", button.Object, MenuUi.TopRight, new Vector2(8f, -16f), new Vector2(78f, 28f), MenuPalette.Ink, 1f);
+                MenuUi.Image(scene, name + "TagCoin", tag, MenuUi.Left, new Vector2(3f, 0f), new Vector2(22f, 22f), MenuPalette.White, "coin");
+                MenuUi.Label(scene, name + "TagText", tag, MenuUi.Left, new Vector2(26f, 0f), new Vector2(50f, 28f), "+100", 18f, MenuPalette.Taxi);
+            }
         }
 
-        Small("LikeButton", "LIKE +100", MenuPalette.Blue, "star", menu.FaceBookLikeButton);
-        Small("FollowButton", "FOLLOW +100", MenuPalette.Teal, "star", menu.TwitterFollowButton);
-        Small("SubscribeButton", "SUBSCRIBE", MenuPalette.Stop, "star", menu.SubscribeYoutubeButton);
-        Small("ShareButton", "SHARE +100", MenuPalette.Purple, "phone", menu.shareButton);
-        Small("MoreGamesButton", "MORE GAMES", MenuPalette.Slate, "arrow", menu.MoreGamesButton);
-        var quit = MenuUi.Button(scene, "QuitButton", row, MenuUi.Right, Vector2.Zero, new Vector2(150f, 54f), "QUIT", MenuPalette.Stop);
+        Small("LikeButton", "LIKE", MenuPalette.Blue, "star", menu.FaceBookLikeButton, pays: true);
+        Small("FollowButton", "FOLLOW", MenuPalette.Teal, "star", menu.TwitterFollowButton, pays: true);
+        Small("SubscribeButton", "SUBSCRIBE", MenuPalette.Stop, "star", menu.SubscribeYoutubeButton, pays: true);
+        Small("ShareButton", "SHARE", MenuPalette.Purple, "phone", menu.shareButton, pays: true);
+        Small("MoreGamesButton", "MORE GAMES", MenuPalette.Slate, "arrow", menu.MoreGamesButton, pays: false);
+        var quit = MenuUi.Button(scene, "QuitButton", row, MenuUi.Right, Vector2.Zero, new Vector2(140f, 54f), "QUIT", MenuPalette.Stop);
         quit.OnClick(menu.QuitButton);
 
         b.AddScreen(panel, null, play.Object);

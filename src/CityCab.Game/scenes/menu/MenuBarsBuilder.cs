@@ -11,16 +11,16 @@ internal static class MenuBarsBuilder
     public static (SceneObject TopBar, SceneObject Hints, TextLabel SelectedCar) Build(MenuBuild b)
     {
         var scene = b.Scene;
-        var bar = MenuUi.Rect(scene, "TopBar", b.BarsRoot, MenuUi.TopRight, new Vector2(-24f, 18f), new Vector2(760f, 56f));
+        var bar = MenuUi.Rect(scene, "TopBar", b.BarsRoot, MenuUi.TopRight, new Vector2(-24f, 18f), new Vector2(700f, 56f));
 
-        var car = MenuUi.Card(scene, "SelectedCarCard", bar, MenuUi.Left, Vector2.Zero, new Vector2(300f, 52f), MenuPalette.Card, 1f);
+        var car = MenuUi.Card(scene, "SelectedCarCard", bar, MenuUi.Left, Vector2.Zero, new Vector2(270f, 52f), MenuPalette.Card, 1f);
         MenuUi.Image(scene, "SelectedCarIcon", car, MenuUi.Left, new Vector2(10f, 0f), new Vector2(40f, 40f), MenuPalette.Taxi, "car_icon");
-        var selected = MenuUi.Label(scene, "SelectedCarText", car, MenuUi.Left, new Vector2(58f, 0f), new Vector2(232f, 52f), "", 24f,
+        var selected = MenuUi.Label(scene, "SelectedCarText", car, MenuUi.Left, new Vector2(58f, 0f), new Vector2(204f, 52f), "", 24f,
             align: TextAlign.Left);
 
-        var xp = MenuUi.Card(scene, "XpCard", bar, MenuUi.Left, new Vector2(316f, 0f), new Vector2(200f, 52f), MenuPalette.Card, 1f);
+        var xp = MenuUi.Card(scene, "XpCard", bar, MenuUi.Left, new Vector2(284f, 0f), new Vector2(176f, 52f), MenuPalette.Card, 1f);
         MenuUi.Image(scene, "XpIcon", xp, MenuUi.Left, new Vector2(8f, 0f), new Vector2(40f, 40f), MenuPalette.White, "star");
-        b.Menu.MenuXpcsText = MenuUi.Label(scene, "MenuXpcsText", xp, MenuUi.Left, new Vector2(56f, 0f), new Vector2(136f, 52f), "0 ", 28f,
+        b.Menu.MenuXpcsText = MenuUi.Label(scene, "MenuXpcsText", xp, MenuUi.Left, new Vector2(56f, 0f), new Vector2(112f, 52f), "0 ", 28f,
             align: TextAlign.Left);
 
         var coins = MenuUi.Card(scene, "CoinsCard", bar, MenuUi.Right, Vector2.Zero, new Vector2(228f, 52f), MenuPalette.Card, 1f);

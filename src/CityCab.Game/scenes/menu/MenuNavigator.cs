@@ -33,8 +33,14 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>Per screen: the control the keyboard focus should start on.</summary>
     public SceneObject?[] FocusHints = [];
 
+    /// <summary>Notices over the screens that Esc closes before it leaves a screen.</summary>
+    public SceneObject[] Notices = [];
+
     /// <summary>Scene index of the taxi depot.</summary>
     public int DepotScene = 2;
+
+    /// <summary>The button that leaves for the depot; greyed out when the game has no depot scene.</summary>
+    public Button DepotButton = null!;
 
     private SceneObject[] stack = [];
     private Vector2[] restOffsets = [];
@@ -73,6 +79,8 @@ public sealed class MenuNavigator : Behaviour
             restOffsets[k] = Screens[k].GetComponent<UiRect>()?.Offset ?? Vector2.Zero;
             Screens[k].SetActive(false);
         }
+
+        DepotButton.Clickable = Scenes.Has(DepotScene);
     }
 
     protected override void OnUpdate()
@@ -89,7 +97,7 @@ public sealed class MenuNavigator : Behaviour
         }
 
         Slide();
-        if (Engine.Input.WasPressed(Key.Escape) && CanNavigate)
+        if (Engine.Input.WasPressed(Key.Escape) && CanNavigate && !CloseNotice())
         {
             var k = IndexOf(Top);
             if (k >= 0 && k < BackButtons.Length && BackButtons[k] is { } back)
@@ -196,6 +204,20 @@ public sealed class MenuNavigator : Behaviour
         {
             sliding = null;
         }
+    }
+
+    private bool CloseNotice()
+    {
+        for (var k = Notices.Length - 1; k >= 0; k--)
+        {
+            if (Notices[k].ActiveSelf)
+            {
+                Notices[k].SetActive(false);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private int IndexOf(SceneObject? screen)

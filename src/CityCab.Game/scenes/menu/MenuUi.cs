@@ -91,7 +91,7 @@ internal static class MenuUi
             var side = size.Y - 16f;
             Image(scene, name + "Icon", o, Left, new Vector2(10f, 0f), new Vector2(side, side), MenuPalette.White, icon);
             Label(scene, name + "Caption", o, Left, new Vector2(side + 18f, 0f), new Vector2(size.X - side - 26f, size.Y),
-                caption, MathF.Min(size.Y * 0.42f, 30f), align: TextAlign.Left);
+                caption, MathF.Min(size.Y * 0.38f, 30f), align: TextAlign.Left);
         }
 
         return button;

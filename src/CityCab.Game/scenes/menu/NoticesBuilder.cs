@@ -21,6 +21,7 @@ internal static class NoticesBuilder
             Reward(b, 2, "Thanks for sharing City Cab!"),
             Reward(b, 3, "Thanks for subscribing!"),
         ];
+        b.Navigator.Notices = menu.AvailedText;
     }
 
     private static SceneObject Notice(MenuBuild b, string name, string title, string line, Vector4 accent, string icon)

@@ -8,7 +8,7 @@ namespace CityCab.Game.Scenes.Menu;
 /// and the rate-us and privacy links.</summary>
 internal static class SettingsPanelBuilder
 {
-    private static readonly Vector2 Switch = new(250f, 50f);
+    private static readonly Vector2 Switch = new(320f, 50f);
 
     public static SceneObject Build(MenuBuild b)
     {
@@ -16,12 +16,12 @@ internal static class SettingsPanelBuilder
         var menu = b.Menu;
         var panel = b.Screen("SettingsPanel");
         b.SettingsPanel = panel;
-        var card = MenuUi.Card(scene, "SettingsCard", panel, MenuUi.Centre, new Vector2(0f, 0f), new Vector2(640f, 480f), MenuPalette.Card);
-        MenuUi.Label(scene, "SettingsTitle", card, MenuUi.Top, new Vector2(0f, 18f), new Vector2(600f, 50f), "SETTINGS", 40f, MenuPalette.Taxi);
+        var card = MenuUi.Card(scene, "SettingsCard", panel, MenuUi.Centre, new Vector2(0f, 0f), new Vector2(780f, 480f), MenuPalette.Card);
+        MenuUi.Label(scene, "SettingsTitle", card, MenuUi.Top, new Vector2(0f, 18f), new Vector2(700f, 50f), "SETTINGS", 40f, MenuPalette.Taxi);
 
         Section(scene, card, "ControlsHeading", "DRIVING CONTROLS", 86f);
         var arrows = MenuUi.Toggle(scene, "DriveArrows", card, MenuUi.TopLeft, new Vector2(50f, 120f), Switch, "Arrow buttons", "Control");
-        var steering = MenuUi.Toggle(scene, "DriveSteering", card, MenuUi.TopLeft, new Vector2(340f, 120f), Switch, "Steering wheel", "Control");
+        var steering = MenuUi.Toggle(scene, "DriveSteering", card, MenuUi.TopLeft, new Vector2(410f, 120f), Switch, "Steering wheel", "Control");
         // The scene starts on arrows; the menu shows the stored scheme when it becomes active.
         arrows.SetWithoutNotify(true);
         arrows.OnChanged(on => { if (on) menu.ArrowToggle(); });
@@ -31,22 +31,22 @@ internal static class SettingsPanelBuilder
 
         Section(scene, card, "SideHeading", "STEERING SIDE", 186f);
         var left = MenuUi.Toggle(scene, "LeftToggle", card, MenuUi.TopLeft, new Vector2(50f, 220f), Switch, "Left", "SteeringSide");
-        var right = MenuUi.Toggle(scene, "RightToggle", card, MenuUi.TopLeft, new Vector2(340f, 220f), Switch, "Right", "SteeringSide");
+        var right = MenuUi.Toggle(scene, "RightToggle", card, MenuUi.TopLeft, new Vector2(410f, 220f), Switch, "Right", "SteeringSide");
         left.OnChanged(on => { if (on) menu.LeftToggle(); });
         right.OnChanged(on => { if (on) menu.RightToggle(); });
 
         Section(scene, card, "SoundHeading", "SOUND", 286f);
         var sound = MenuUi.Toggle(scene, "SoundToggle", card, MenuUi.TopLeft, new Vector2(50f, 320f), Switch, "Sound");
-        var mute = MenuUi.Toggle(scene, "MuteToggle", card, MenuUi.TopLeft, new Vector2(340f, 320f), Switch, "Mute");
+        var mute = MenuUi.Toggle(scene, "MuteToggle", card, MenuUi.TopLeft, new Vector2(410f, 320f), Switch, "Mute");
         sound.SetWithoutNotify(true);
         sound.OnChanged(menu.Mp);
         sound.OnChanged(_ => menu.PlayButtonSound());
         mute.OnChanged(menu.Rih);
         mute.OnChanged(_ => menu.PlayButtonSound());
 
-        var rate = MenuUi.Button(scene, "LikeUsButton", card, MenuUi.BottomLeft, new Vector2(50f, -24f), new Vector2(250f, 54f), "RATE US", MenuPalette.Blue, "star");
+        var rate = MenuUi.Button(scene, "LikeUsButton", card, MenuUi.BottomLeft, new Vector2(50f, -24f), new Vector2(320f, 54f), "RATE US", MenuPalette.Blue, "star");
         rate.OnClick(menu.LikeUsButton);
-        var privacy = MenuUi.Button(scene, "PrivacyButton", card, MenuUi.BottomLeft, new Vector2(340f, -24f), new Vector2(250f, 54f), "PRIVACY", MenuPalette.Slate);
+        var privacy = MenuUi.Button(scene, "PrivacyButton", card, MenuUi.BottomLeft, new Vector2(410f, -24f), new Vector2(320f, 54f), "PRIVACY", MenuPalette.Slate);
         privacy.OnClick(menu.PrivacyPolicyButton);
 
         var view = scene.CreateObject("SettingsView").AddComponent<SettingsView>();
@@ -61,5 +61,5 @@ internal static class SettingsPanelBuilder
     }
 
     private static void Section(Scene scene, SceneObject card, string name, string text, float y) =>
-        MenuUi.Label(scene, name, card, MenuUi.TopLeft, new Vector2(50f, y), new Vector2(540f, 30f), text, 22f, MenuPalette.Muted, TextAlign.Left);
+        MenuUi.Label(scene, name, card, MenuUi.TopLeft, new Vector2(50f, y), new Vector2(680f, 30f), text, 22f, MenuPalette.Muted, TextAlign.Left);
 }

@@ -16,6 +16,16 @@ internal static class ShowroomBuilder
     /// <summary>Where the car on show stands.</summary>
     public static readonly Vector3 TurntableCentre = Vector3.Zero;
 
+    /// <summary>The camera's wide view of the room, the car on the right of the screen.</summary>
+    public static readonly Vector3 WideView = new(-2.6f, 2.1f, -8.4f);
+
+    public static readonly Vector3 WideTarget = new(-1.5f, 0.8f, 0f);
+
+    /// <summary>The camera's view in the garage, closer to the car.</summary>
+    public static readonly Vector3 CloseView = new(-2.5f, 1.9f, -7.5f);
+
+    public static readonly Vector3 CloseTarget = new(-1.85f, 0.8f, 0f);
+
     private const float HalfWidth = 9f;
     private const float BackWall = 7f;
     private const float FrontWall = -9f;
@@ -86,8 +96,6 @@ internal static class ShowroomBuilder
         }
 
         CarParts.Box(scene, room, "Transom", new Vector3(0f, 3.2f, BackWall), new Vector3(halfOpening * 2f, 0.1f, 0.16f), TrimColor, "metal");
-        CarParts.Box(scene, room, "Sign", new Vector3(0f, 4.9f, BackWall - 0.12f), new Vector3(5.2f, 0.5f, 0.06f), Neon, "light", 0.9f);
-        CarParts.Box(scene, room, "SignBoard", new Vector3(0f, 4.9f, BackWall - 0.1f), new Vector3(5.6f, 0.7f, 0.04f), TrimColor, "metal");
     }
 
     // Towers across the river seen through the window, lit windows and a few red beacons on top.
@@ -165,8 +173,8 @@ internal static class ShowroomBuilder
     private static void Camera(Scene scene)
     {
         var camera = scene.CreateObject("ShowroomCamera");
-        camera.Position = new Vector3(-2.6f, 2.1f, -8.4f);
-        camera.LookAt(new Vector3(-1.5f, 0.8f, 0f));
+        camera.Position = WideView;
+        camera.LookAt(WideTarget);
         camera.AddComponent(new Camera { FieldOfView = 48f, Near = 0.1f, Far = 300f });
     }
 
@@ -175,11 +183,12 @@ internal static class ShowroomBuilder
     {
         var table = scene.CreateObject("Turntable");
         table.Position = TurntableCentre;
-        table.AddComponent(new Renderable { Shape = MeshShape.Cylinder, Size = new Vector3(6.4f, 0.16f, 6.4f), Offset = new Vector3(0f, 0.08f, 0f),
-            Color = CarParts.Rgb(58, 62, 74), Material = "metal" });
-        CarParts.Part(scene, table, "TurntableRing", MeshShape.Ring, new Vector3(0f, 0.17f, 0f), new Vector3(6.3f, 6.3f, 0.5f), Neon, "light", 0.8f,
-            MathUtil.FromEulerDegrees(new Vector3(90f, 0f, 0f)));
-        CarParts.Part(scene, table, "TurntableTop", MeshShape.Cylinder, new Vector3(0f, 0.165f, 0f), new Vector3(6f, 0.01f, 6f), CarParts.Rgb(80, 86, 100), "metal");
+        // A glowing rim under a dark plate.
+        table.AddComponent(new Renderable { Shape = MeshShape.Cylinder, Size = new Vector3(6.5f, 0.1f, 6.5f), Offset = new Vector3(0f, 0.05f, 0f),
+            Color = Neon, Material = "light", Emissive = 0.8f });
+        CarParts.Part(scene, table, "TurntablePlate", MeshShape.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(6.2f, 0.16f, 6.2f),
+            CarParts.Rgb(58, 62, 74), "metal");
+        CarParts.Part(scene, table, "TurntableTop", MeshShape.Cylinder, new Vector3(0f, 0.172f, 0f), new Vector3(5.6f, 0.01f, 5.6f), CarParts.Rgb(84, 90, 106), "metal");
         table.AddComponent(new BoxCollider { Size = new Vector3(6f, 2f, 6f), Center = new Vector3(0f, 1f, 0f) });
         table.AddComponent<RotateCars>();
         table.AddComponent<MouseDragRotate>();

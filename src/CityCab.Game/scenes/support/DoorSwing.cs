@@ -13,6 +13,9 @@ public sealed class DoorSwing : Behaviour
 
     public float DegreesPerSecond = 90f;
 
+    /// <summary>Plays as the barrier starts to open.</summary>
+    public Platform.Audio.AudioSource? Sound;
+
     private float opened;
     private Quaternion closed;
 
@@ -23,6 +26,11 @@ public sealed class DoorSwing : Behaviour
         if (Animator is null || !Animator.GetBool("OpenDoor") || opened >= OpenDegrees)
         {
             return;
+        }
+
+        if (opened == 0f)
+        {
+            Sound?.Play();
         }
 
         opened = MathF.Min(OpenDegrees, opened + DegreesPerSecond * Time.DeltaTime);

@@ -1,14 +1,17 @@
 using System.Numerics;
 using CityCab.Game.Level;
+using CityCab.Game.Level.Hud;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
 
 namespace CityCab.Game.Scenes.Support;
 
-/// <summary>An arrow floating over the player's car that points at the guide's goal.</summary>
+/// <summary>An arrow floating over the player's car that points at the current objective.</summary>
 public sealed class GoalPointer : Behaviour
 {
-    public float Height = 2.9f;
+    public ObjectiveTracker? Tracker;
+
+    public float Height = 2.3f;
 
     private Renderable? arrow;
 
@@ -17,8 +20,8 @@ public sealed class GoalPointer : Behaviour
     protected override void OnLateUpdate()
     {
         var car = GameManager.CurrentCar;
-        var goal = RouteGuide.Current?.Goal;
-        var show = car is { IsDestroyed: false, ActiveInHierarchy: true } && goal is { IsDestroyed: false };
+        var objective = Tracker?.Current;
+        var show = car is { IsDestroyed: false, ActiveInHierarchy: true } && objective is { Target.IsDestroyed: false };
         if (arrow is not null && arrow.Enabled != show)
         {
             arrow.Enabled = show;
@@ -31,7 +34,7 @@ public sealed class GoalPointer : Behaviour
 
         var from = car!.Position;
         Object.Position = from + new Vector3(0, Height, 0);
-        var to = goal!.Position - from;
+        var to = objective!.Value.Point - from;
         to.Y = 0;
         if (to.LengthSquared() > 1f)
         {

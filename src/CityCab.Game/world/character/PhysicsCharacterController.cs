@@ -5,6 +5,7 @@ using CityCab.Platform.Core;
 using CityCab.Platform.Input;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;
+using CityCab.Platform.TouchInput;
 
 namespace CityCab.Game.World.Character;
 
@@ -38,6 +39,8 @@ public sealed class PhysicsCharacterController : Behaviour
     private Ray ray;
     public SceneObject? cONTROL;
     public bool rightButtonDown;
+    private Camera? mainCamera;
+    private TouchInput? touch;
 
     /// <summary>The character's animator (on his own object or below).</summary>
     public Animator? CharacterAnimator => animator;
@@ -59,15 +62,15 @@ public sealed class PhysicsCharacterController : Behaviour
 
     protected override void OnLateUpdate()
     {
-        var input = Engine.Input;
-        var altHeld = input.IsHeld(Key.LeftAlt);
+        var input = touch ??= new TouchInput(Engine.Input);
+        var altHeld = input.GetKey(Key.LeftAlt);
 
-        if (!altHeld && input.IsHeld(Key.L))
+        if (!altHeld && input.GetKey(Key.L))
         {
             PointerWalk(input);
         }
 
-        if (!altHeld && input.WasReleased(Key.U) && !rightButtonDown)
+        if (!altHeld && input.GetKeyUp(Key.U) && !rightButtonDown)
         {
             if (insideVehicle)
             {
@@ -81,7 +84,7 @@ public sealed class PhysicsCharacterController : Behaviour
             rightButtonDown = true;
         }
 
-        if (input.IsHeld(Key.U) && rightButtonDown)
+        if (input.GetKey(Key.U) && rightButtonDown)
         {
             rightButtonDown = false;
         }
@@ -111,9 +114,9 @@ public sealed class PhysicsCharacterController : Behaviour
     public CarEntryPoint? Entry() =>
         targetCar is { } car && entryPoint >= 0 && entryPoint < car.EntryPoints.Length ? car.EntryPoints[entryPoint] : null;
 
-    private void PointerWalk(InputState input)
+    private void PointerWalk(TouchInput input)
     {
-        if (Camera.Main(Object.Scene) is not { } cam)
+        if (MainCamera() is not { } cam)
         {
             return;
         }
@@ -127,6 +130,17 @@ public sealed class PhysicsCharacterController : Behaviour
         movementTargetPosition = hit.Point;
         lookAtPos = movementTargetPosition + 2f * UnitToward(movementTargetPosition);
         stop = false;
+    }
+
+    private Camera? MainCamera()
+    {
+        // The scan over the scene's objects runs again only when the camera found last is gone or off.
+        if (mainCamera is not { IsActiveAndEnabled: true })
+        {
+            mainCamera = Camera.Main(Object.Scene);
+        }
+
+        return mainCamera;
     }
 
     private void GetOut()
@@ -262,10 +276,7 @@ public sealed class PhysicsCharacterController : Behaviour
     private void Board(CarEntryPoint e, SceneObject point)
     {
         Object.Position = point.Position;
-        if (physicsController is not null)
-        {
-            physicsController.ColliderEnabled = false;
-        }
+        SetCapsule(false);
 
         lookAtPos = Object.Position + point.Forward;
         lookAtPos.Y = Object.Position.Y;
@@ -305,13 +316,35 @@ public sealed class PhysicsCharacterController : Behaviour
     /// <summary>Called by the get-out state's end: the driver stands beside the car again.</summary>
     public void LeaveCar()
     {
-        if (physicsController is not null)
-        {
-            physicsController.ColliderEnabled = true;
-        }
+        SetCapsule(true);
 
         insideVehicle = false;
         Object.SetParent(null, keepWorldPose: true);
+    }
+
+    /// <summary>
+    /// Switches the capsule's collider, and with it the capsule's own kinematic body: a seated driver's
+    /// body would otherwise be put back each physics step where it stood before the car moved, and he
+    /// would not ride along. The body comes back before the collider, so the collider never counts as
+    /// static scenery.
+    /// </summary>
+    private void SetCapsule(bool on)
+    {
+        var body = Object.GetComponent<RigidBody>();
+        if (on && body is not null)
+        {
+            body.Enabled = true;
+        }
+
+        if (physicsController is not null)
+        {
+            physicsController.ColliderEnabled = on;
+        }
+
+        if (!on && body is not null)
+        {
+            body.Enabled = false;
+        }
     }
 
     private void DeactivateCf() => FindWithTag("CF")?.SetActive(false);

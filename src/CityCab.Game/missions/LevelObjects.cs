@@ -6,7 +6,7 @@ using Timer = CityCab.Game.Level.Timer;
 namespace CityCab.Game.Missions;
 
 /// <summary>The level objects the zones reach by tag: the countdown and the win sounds.</summary>
-internal static class LevelScene
+internal static class LevelObjects
 {
     /// <summary>Tag of the countdown's object.</summary>
     public const string CountdownTag = "time";

@@ -1,0 +1,77 @@
+using CityCab.Platform.Core;
+using Raylib_cs;
+using MapComponent = CityCab.Platform.MiniMap.MiniMap;
+
+namespace CityCab.MiniMap;
+
+/// <summary>
+/// The mini-map as the window draws it. <see cref="OnSceneActivated"/> gathers the new scene's static
+/// city once; the first <see cref="Draw"/> after it paints that city into a texture; every frame
+/// after cuts the region around the map's target from it.
+/// </summary>
+public static class MiniMapView
+{
+    private static Scene? scene;
+    private static MapGeometry? pending;
+    private static MapTexture? texture;
+
+    /// <summary>The city picture of the active scene, once painted.</summary>
+    public static MapTexture? Texture => texture;
+
+    /// <summary>Call when a scene is activated: drops the old picture and gathers the scene's
+    /// static shapes (only scenes with a mini-map).</summary>
+    public static void OnSceneActivated(Scene activated)
+    {
+        texture?.Dispose();
+        texture = null;
+        scene = activated;
+        pending = HasMap(activated) ? MapGeometry.Collect(activated) : null;
+    }
+
+    /// <summary>Draws <paramref name="map"/> into <paramref name="screenRect"/> (window pixels), during the interface pass.</summary>
+    public static void Draw(Scene current, MapComponent map, Rectangle screenRect)
+    {
+        if (!map.IsActiveAndEnabled || screenRect.Width < 8 || screenRect.Height < 8)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(current, scene))
+        {
+            OnSceneActivated(current);
+        }
+
+        if (pending is not null)
+        {
+            texture = MapTexture.Render(pending);
+            pending = null;
+        }
+
+        if (texture is not null)
+        {
+            MiniMapPainter.Draw(texture, map, screenRect);
+        }
+    }
+
+    /// <summary>Frees the picture (before the window closes).</summary>
+    public static void Unload()
+    {
+        texture?.Dispose();
+        texture = null;
+        pending = null;
+        scene = null;
+    }
+
+    private static bool HasMap(Scene s)
+    {
+        foreach (var o in s.Objects)
+        {
+            if (o.GetComponent<MapComponent>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

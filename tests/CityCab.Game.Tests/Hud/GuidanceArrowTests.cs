@@ -1,0 +1,74 @@
+using System.Numerics;
+using CityCab.Game.Level.Hud;
+using CityCab.Game.Missions;
+using CityCab.Platform.Core;
+
+namespace CityCab.Game.Tests.Hud;
+
+public sealed class GuidanceArrowTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 100f, 0f)]      // ahead
+    [InlineData(0f, 100f, 0f, 90f)]     // to the right
+    [InlineData(0f, -100f, 0f, -90f)]   // to the left
+    [InlineData(0f, 0f, -100f, 180f)]   // behind
+    [InlineData(90f, 0f, 100f, -90f)]   // car faces +X: +Z lies to its left
+    [InlineData(90f, 100f, 0f, 0f)]     // ...and +X straight ahead
+    [InlineData(-45f, -70f, 70f, 0f)]   // facing north-west, target north-west
+    public void Arrow_turns_from_the_cars_heading_toward_the_objective(float carYaw, float x, float z, float expected)
+    {
+        var stage = new HudStage(3, (s, scene, root) =>
+            HudStage.Zone<PickTrigger>(scene, root, "Pick", new Vector3(x, 1, z), "Station"));
+        stage.Place(new Vector3(0, 1, 0), carYaw);
+
+        stage.Run(1f);
+
+        var arrow = stage.Parts.Arrow.arrow!;
+        Assert.True(arrow.Visible);
+        var off = MathF.Abs((arrow.Degrees - expected + 540f) % 360f - 180f);
+        Assert.True(off < 1.5f, $"arrow at {arrow.Degrees}°, expected {expected}°");
+    }
+
+    [Fact]
+    public void Distance_label_follows_the_car_and_the_arrow_hides_when_nothing_is_left()
+    {
+        SceneObject pick = null!;
+        var stage = new HudStage(3, (s, scene, root) =>
+            pick = HudStage.Zone<PickTrigger>(scene, root, "Pick", new Vector3(0, 1, 100), "Station"));
+
+        stage.Run(0.5f);
+        Assert.Equal("100 m", stage.Label("HudDistance"));
+
+        stage.Place(new Vector3(0, 1, 47), 0f);
+        stage.Run(0.5f);
+        Assert.Equal("50 m", stage.Label("HudDistance"));
+
+        HudStage.Disarm(pick); // the passenger is aboard, but this level has no drop-off: nothing to point at
+        stage.Run(0.5f);
+        Assert.False(stage.Parts.Arrow.arrow!.Visible);
+        Assert.Equal("", stage.Label("HudDistance"));
+    }
+
+    [Theory]
+    [InlineData(0f, "0 m")]
+    [InlineData(123f, "120 m")]
+    [InlineData(994f, "990 m")]
+    [InlineData(1000f, "1.0 km")]
+    [InlineData(1234f, "1.2 km")]
+    [InlineData(float.NaN, "0 m")]
+    public void Distances_read_in_metres_then_kilometres(float metres, string text) =>
+        Assert.Equal(text, HudText.Distance(HudText.DistanceStep(metres)));
+
+    [Fact]
+    public void Objective_is_looked_up_at_most_four_times_a_second()
+    {
+        var stage = new HudStage(3, (s, scene, root) =>
+            HudStage.Zone<PickTrigger>(scene, root, "Pick", new Vector3(0, 1, 100)));
+        stage.Run(0.1f);
+        var before = stage.Parts.Tracker.Queries;
+
+        stage.Run(2f);
+
+        Assert.InRange(stage.Parts.Tracker.Queries - before, 7, 8);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using CityCab.Game.Scenes.City;
+
+namespace CityCab.Game.Tests.Scenes;
+
+/// <summary>Path finding on the city's right-hand lanes.</summary>
+public sealed class RoadGraphTests
+{
+    private static readonly CityLayout Layout = CityLayout.Create();
+    private static readonly RoadGraph Graph = RoadGraph.Build();
+
+    [Fact]
+    public void APointAheadInTheSameLaneIsReachedStraight()
+    {
+        var from = CityLayout.KerbStopAt(3, 3, BlockSide.West, -20).Position;
+        var to = CityLayout.KerbStopAt(3, 3, BlockSide.West, 20).Position;
+        var path = Graph.FindPath(from, to);
+        // Out of the kerb lane, 40 m along the carriageway, back into the kerb lane.
+        Assert.Equal(40f + 2 * (CityLayout.KerbLaneOffset - RoadGraph.LaneOffset), RoadGraph.PathLength(path), 0.1f);
+        Assert.Equal(0, RoadGraph.CountTurns(path));
+    }
+
+    [Fact]
+    public void APointBehindInTheSameLaneIsReachedRoundTheBlock()
+    {
+        var from = CityLayout.KerbStopAt(3, 3, BlockSide.West, 20).Position;
+        var to = CityLayout.KerbStopAt(3, 3, BlockSide.West, -20).Position;
+        var path = Graph.FindPath(from, to);
+        // No U-turns: once round a block and back into the lane.
+        Assert.InRange(RoadGraph.PathLength(path), 3 * CityLayout.BlockPitch, 4.5f * CityLayout.BlockPitch);
+        Assert.Equal(4, RoadGraph.CountTurns(path));
+    }
+
+    [Theory]
+    [InlineData(-40f, 20f, 0f, 1f)]   // east of the north-south street at x = -44: northbound
+    [InlineData(-48f, 20f, 0f, -1f)]  // west of it: southbound
+    [InlineData(20f, -40f, -1f, 0f)]  // north of the east-west street at z = -44: westbound
+    [InlineData(20f, -48f, 1f, 0f)]   // south of it: eastbound
+    public void SnapPicksTheLaneOnThePointsSideOfTheStreet(float x, float z, float headingX, float headingZ)
+    {
+        var snapped = Graph.Snap(new Vector3(x, 0, z));
+        Assert.Equal(new Vector3(headingX, 0, headingZ), snapped.Heading);
+        var lane = snapped.Point - new Vector3(x, 0, z);
+        Assert.True(lane.Length() < 1f, $"snapped {lane.Length():F2} m away");
+    }
+
+    [Fact]
+    public void EveryPlaceReachesEveryOtherAlongRightHandLanes()
+    {
+        foreach (var a in Layout.Places)
+        {
+            foreach (var b in Layout.Places)
+            {
+                if (a == b)
+                {
+                    continue;
+                }
+
+                var path = Graph.FindPath(a.Stop.Position, b.Stop.Position);
+                Assert.True(path.Count >= 2, $"{a.Name} to {b.Name}: no path");
+                Assert.Equal(b.Stop.Position, path[^1]);
+                var length = RoadGraph.PathLength(path);
+                var manhattan = MathF.Abs(a.Stop.Position.X - b.Stop.Position.X) + MathF.Abs(a.Stop.Position.Z - b.Stop.Position.Z);
+                Assert.InRange(length, manhattan - 15f, manhattan + 4 * CityLayout.BlockPitch);
+                AssertKeepsRight(path, $"{a.Name} to {b.Name}");
+            }
+        }
+    }
+
+    // Every straight stretch of a path runs on a street, on the right of its centre line as seen
+    // in the direction of travel.
+    private static void AssertKeepsRight(List<Vector3> path, string what)
+    {
+        for (var k = 2; k < path.Count - 2; k++)
+        {
+            var a = path[k - 1];
+            var b = path[k];
+            var d = b - a;
+            if (d.Length() < 10f)
+            {
+                continue; // a turn
+            }
+
+            var mid = (a + b) / 2;
+            Assert.True(CityLayout.IsOnStreet(mid), $"{what}: {mid} is off the street");
+            var dir = Vector3.Normalize(d);
+            var centre = MathF.Abs(dir.Z) > 0.5f ? NearestStreet(mid.X, CityLayout.StreetX, CityLayout.BlocksX) : NearestStreet(mid.Z, CityLayout.StreetZ, CityLayout.BlocksZ);
+            var lateral = MathF.Abs(dir.Z) > 0.5f ? mid.X - centre : mid.Z - centre;
+            var right = RoadGraph.Right(dir);
+            var rightSign = MathF.Abs(dir.Z) > 0.5f ? right.X : right.Z;
+            Assert.True(lateral * rightSign > 0, $"{what}: {mid} is on the wrong side of the road");
+        }
+    }
+
+    private static float NearestStreet(float v, Func<int, float> street, int count)
+    {
+        var best = street(0);
+        for (var i = 1; i <= count; i++)
+        {
+            if (MathF.Abs(street(i) - v) < MathF.Abs(best - v))
+            {
+                best = street(i);
+            }
+        }
+
+        return best;
+    }
+}
