@@ -22,10 +22,12 @@ public sealed class PhysicsWorld : IDisposable
     private readonly StaticWatchList staticSolids = new();
     private readonly List<ColliderProxy> movedSolids = new();
     private readonly Dictionary<ulong, ColliderProxy> byShapeId = new();
+    private readonly ColliderGrid staticGrid = new();
     private readonly List<Collider> rehome = new();
     private readonly TriggerTracker triggers;
     private readonly ContactReports contacts;
     private readonly PhysicsQueries queries;
+    private int staticsSinceRegroup;
     private bool disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -62,6 +64,12 @@ public sealed class PhysicsWorld : IDisposable
     internal World Library => world;
 
     internal TriggerTracker Triggers => triggers;
+
+    /// <summary>Static solid colliders by ground cell, for ray casts.</summary>
+    internal ColliderGrid StaticSolids => staticGrid;
+
+    /// <summary>The registered bodies' records.</summary>
+    internal List<BodyProxy> Bodies => bodyProxies;
 
     // ---- registration ----
 
@@ -191,10 +199,13 @@ public sealed class PhysicsWorld : IDisposable
         jb.Friction = 0.5f;
         p.StaticBody = jb;
         PlaceStatic(p);
+        p.Capture();
+        staticGrid.Add(p);
 
         // A new static shape would be refitted every step until its body's island falls asleep
         // (a second or so): it never moves on its own, so it rests in the tree from the start.
         world.DynamicTree.DeactivateProxy(p.Shape);
+        staticsSinceRegroup++;
         staticSolids.Add(p);
     }
 
@@ -218,6 +229,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (p.StaticBody is { } jb)
         {
+            staticGrid.Remove(p);
             staticSolids.Remove(p);
             world.Remove(jb);
             p.StaticBody = null;
@@ -297,11 +309,20 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         world.Gravity = Gravity.ToJ();
+        if (staticsSinceRegroup > 0)
+        {
+            RegroupTree();
+        }
+
         movedSolids.Clear();
         staticSolids.FindMoved(movedSolids);
         for (var i = 0; i < movedSolids.Count; i++)
         {
-            PlaceStatic(movedSolids[i]);
+            var moved = movedSolids[i];
+            staticGrid.Remove(moved);
+            PlaceStatic(moved);
+            moved.Capture();
+            staticGrid.Add(moved);
         }
 
         movedSolids.Clear();
@@ -332,6 +353,20 @@ public sealed class PhysicsWorld : IDisposable
 
         contacts.Report();
         triggers.Update();
+    }
+
+    /// <summary>
+    /// Shapes filed one by one as a level is built make a deep, lopsided tree, and the wheels' ray
+    /// casts walk it every step: after a batch of new static shapes the tree is regrouped once.
+    /// </summary>
+    private void RegroupTree()
+    {
+        if (staticsSinceRegroup >= 64 || staticsSinceRegroup * 8 >= staticSolids.Count)
+        {
+            world.DynamicTree.Optimize(1, 1f, false);
+        }
+
+        staticsSinceRegroup = 0;
     }
 
     /// <summary>Places again the solid shapes that game code moved relative to their body (a child object moved).</summary>
@@ -413,6 +448,7 @@ public sealed class PhysicsWorld : IDisposable
         bodies.Clear();
         bodyProxies.Clear();
         staticSolids.Clear();
+        staticGrid.Clear();
         byShapeId.Clear();
         triggers.Clear();
         contacts.Clear();

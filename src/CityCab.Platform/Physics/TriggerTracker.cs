@@ -14,7 +14,7 @@ namespace CityCab.Platform.Physics;
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
-    private readonly TriggerGrid grid = new();
+    private readonly ColliderGrid grid = new();
     private readonly StaticWatchList statics = new();
     private readonly List<ColliderProxy> moved = new();
     private readonly List<ColliderProxy> moving = new();
