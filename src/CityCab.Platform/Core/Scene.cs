@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;
@@ -397,14 +398,54 @@ public sealed class Scene
 
         destroyQueue.Clear();
         needsCompaction = false;
-        objects.RemoveAll(static o => o.IsDestroyed);
-        fixedUpdaters.RemoveAll(static b => !b.IsAlive);
-        updaters.RemoveAll(static b => !b.IsAlive);
-        lateUpdaters.RemoveAll(static b => !b.IsAlive);
-        animators.RemoveAll(static a => !a.IsAlive);
+        RemoveDestroyed(objects);
+        RemoveDead(fixedUpdaters);
+        RemoveDead(updaters);
+        RemoveDead(lateUpdaters);
+        RemoveDead(animators);
         foreach (var list in byTag.Values)
         {
-            list.RemoveAll(static o => o.IsDestroyed);
+            RemoveDestroyed(list);
+        }
+    }
+
+    /// <summary>Drops destroyed objects in one pass, keeping the order (a level holds thousands).</summary>
+    private static void RemoveDestroyed(List<SceneObject> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var o = items[i];
+            if (!o.IsDestroyed)
+            {
+                items[kept++] = o;
+            }
+        }
+
+        if (kept < items.Length)
+        {
+            list.RemoveRange(kept, items.Length - kept);
+        }
+    }
+
+    /// <summary>Drops components of destroyed objects in one pass, keeping the order.</summary>
+    private static void RemoveDead<T>(List<T> list) where T : Component
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (c.IsAlive)
+            {
+                items[kept++] = c;
+            }
+        }
+
+        if (kept < items.Length)
+        {
+            list.RemoveRange(kept, items.Length - kept);
         }
     }
 

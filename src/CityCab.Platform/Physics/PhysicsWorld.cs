@@ -27,7 +27,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker triggers;
     private readonly ContactReports contacts;
     private readonly PhysicsQueries queries;
-    private int staticsSinceRegroup;
     private bool disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -205,7 +204,6 @@ public sealed class PhysicsWorld : IDisposable
         // A new static shape would be refitted every step until its body's island falls asleep
         // (a second or so): it never moves on its own, so it rests in the tree from the start.
         world.DynamicTree.DeactivateProxy(p.Shape);
-        staticsSinceRegroup++;
         staticSolids.Add(p);
     }
 
@@ -309,11 +307,6 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         world.Gravity = Gravity.ToJ();
-        if (staticsSinceRegroup > 0)
-        {
-            RegroupTree();
-        }
-
         movedSolids.Clear();
         staticSolids.FindMoved(movedSolids);
         for (var i = 0; i < movedSolids.Count; i++)
@@ -353,20 +346,6 @@ public sealed class PhysicsWorld : IDisposable
 
         contacts.Report();
         triggers.Update();
-    }
-
-    /// <summary>
-    /// Shapes filed one by one as a level is built make a deep, lopsided tree, and the wheels' ray
-    /// casts walk it every step: after a batch of new static shapes the tree is regrouped once.
-    /// </summary>
-    private void RegroupTree()
-    {
-        if (staticsSinceRegroup >= 64 || staticsSinceRegroup * 8 >= staticSolids.Count)
-        {
-            world.DynamicTree.Optimize(1, 1f, false);
-        }
-
-        staticsSinceRegroup = 0;
     }
 
     /// <summary>Places again the solid shapes that game code moved relative to their body (a child object moved).</summary>
