@@ -26,6 +26,10 @@ public sealed class Scene
     private bool activating;
     private bool needsCompaction;
 
+    /// <summary>Up to this many objects destroyed in a frame are looked up one by one in the lists.</summary>
+    private const int FewDestroyed = 32;
+    private readonly List<SceneObject> dying = new();
+
     internal Scene(Engine engine, int index, string name)
     {
         Engine = engine;
@@ -383,6 +387,7 @@ public sealed class Scene
             return;
         }
 
+        dying.Clear();
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var o = destroyQueue[i];
@@ -391,21 +396,70 @@ public sealed class Scene
                 continue;
             }
 
+            GatherSubtree(o);
             o.DetachFromParentForDestroy();
             roots.Remove(o);
             o.MarkDestroyed();
         }
 
         destroyQueue.Clear();
+        if (needsCompaction || dying.Count > FewDestroyed)
+        {
+            RemoveDestroyed(objects);
+            foreach (var list in byTag.Values)
+            {
+                RemoveDestroyed(list);
+            }
+        }
+        else
+        {
+            // A coin or a ring: find just those in the long lists, comparing references only,
+            // rather than reading every object of the level.
+            for (var i = 0; i < dying.Count; i++)
+            {
+                var o = dying[i];
+                RemoveReference(objects, o);
+                if (byTag.TryGetValue(o.Tag, out var tagged))
+                {
+                    RemoveReference(tagged, o);
+                }
+            }
+        }
+
         needsCompaction = false;
-        RemoveDestroyed(objects);
+        dying.Clear();
         RemoveDead(fixedUpdaters);
         RemoveDead(updaters);
         RemoveDead(lateUpdaters);
         RemoveDead(animators);
-        foreach (var list in byTag.Values)
+    }
+
+    /// <summary>Adds <paramref name="o"/> and the objects below it that are still alive to <see cref="dying"/>.</summary>
+    private void GatherSubtree(SceneObject o)
+    {
+        if (o.IsDestroyed)
         {
-            RemoveDestroyed(list);
+            return;
+        }
+
+        dying.Add(o);
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            GatherSubtree(o.GetChild(i));
+        }
+    }
+
+    /// <summary>Removes <paramref name="o"/> from <paramref name="list"/>, keeping the order.</summary>
+    private static void RemoveReference(List<SceneObject> list, SceneObject o)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(items[i], o))
+            {
+                list.RemoveAt(i);
+                return;
+            }
         }
     }
 
