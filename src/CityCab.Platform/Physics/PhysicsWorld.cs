@@ -194,16 +194,17 @@ public sealed class PhysicsWorld : IDisposable
         jb.Tag = c;
         p.Shape = c.Support.CreateShape();
         byShapeId[p.Shape.ShapeId] = p;
+        p.StaticBody = jb;
+
+        // The body goes to its place before it gets its shape, and the shape rests in the tree from
+        // the start: a shape filed at the origin, or awake until its island sleeps, is paired with
+        // the static shapes it touches, and every step then walks those pairs.
+        PlaceStatic(p);
         jb.AddShape(p.Shape, MassInertiaUpdateMode.Preserve);
         jb.Friction = 0.5f;
-        p.StaticBody = jb;
-        PlaceStatic(p);
+        world.DynamicTree.DeactivateProxy(p.Shape);
         p.Capture();
         staticGrid.Add(p);
-
-        // A new static shape would be refitted every step until its body's island falls asleep
-        // (a second or so): it never moves on its own, so it rests in the tree from the start.
-        world.DynamicTree.DeactivateProxy(p.Shape);
         staticSolids.Add(p);
     }
 
