@@ -159,6 +159,20 @@ public sealed class Scene
         }
     }
 
+    /// <summary>True when <paramref name="obj"/> (or an ancestor) is queued for destruction this frame.</summary>
+    public bool IsDestroyQueued(SceneObject obj)
+    {
+        foreach (var queued in destroyQueue)
+        {
+            if (obj.IsSelfOrDescendantOf(queued))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Queues <paramref name="obj"/> and its children for destruction at the end of the frame.</summary>
     public void Destroy(SceneObject obj)
     {

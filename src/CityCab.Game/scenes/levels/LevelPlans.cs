@@ -32,7 +32,7 @@ public static class LevelPlans
         Course(15, (3, 1, BlockSide.South, 20), new[] { "Library", "Grand Hotel" }, (7, 0, BlockSide.East, -20), FinishStyle.Line),
         Course(16, (5, 6, BlockSide.South, 0), new[] { "Museum", "Police Station" }, (3, 0, BlockSide.North, 0), FinishStyle.Line),
         Course(17, (6, 5, BlockSide.South, 20), new[] { "Hospital", "Stadium" }, (1, 1, BlockSide.North, 0), FinishStyle.Podium),
-        Course(18, (0, 0, BlockSide.South, -20), new[] { "Harbour", "Library" }, (4, 4, BlockSide.East, 0), FinishStyle.Line),
+        Course(18, (0, 0, BlockSide.South, -20), new[] { "Grand Hotel", "Library" }, (4, 4, BlockSide.East, 0), FinishStyle.Line),
         Course(19, (7, 7, BlockSide.South, 20), new[] { "Stadium", "Central Station" }, (3, 5, BlockSide.West, 0), FinishStyle.Line),
         Course(20, (6, 5, BlockSide.South, 20), new[] { "Hospital", "Central Station", "Library" }, (7, 1, BlockSide.North, 0), FinishStyle.Podium),
     };
