@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using CityCab.Audio;
 using CityCab.Cli;
+using CityCab.Game.Autoplay;
 using CityCab.Hosting;
 using CityCab.MiniMap;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
+using CityCab.Platform.Settings;
 using CityCab.Rendering;
 using CityCab.Ui;
 using Raylib_cs;
@@ -37,7 +39,11 @@ public static class WindowHost
         var interaction = new UiInteraction();
         var audioLog = new DebugLog();
         var audio = new RaylibAudioBackend(audioLog);
-        var engine = GameBootstrap.Start(options, audio, new DesktopAppServices(), out var error,
+        // The app services write to the engine's log once it exists; the links file sits beside the settings.
+        Engine? started = null;
+        var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
+            line => started?.Log.Write(line));
+        var engine = started = GameBootstrap.Start(options, audio, app, out var error,
             e =>
             {
                 e.Scenes.SceneActivated += renderer.SceneActivated;
@@ -57,6 +63,11 @@ public static class WindowHost
 
         var frames = RunLoop(engine, options, renderer, ui, interaction);
         engine.Settings.Flush();
+        if (options.Autoplay && AutoplaySession.Current is { } session)
+        {
+            Console.WriteLine(session.SummaryLine()); // the demo ends with the same line as a headless run
+        }
+
         Close(renderer, ui, audio);
         if (Environment.GetEnvironmentVariable("CITYCAB_FRAME_STATS") == "1")
         {
