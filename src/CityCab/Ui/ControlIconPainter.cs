@@ -54,6 +54,21 @@ public static class ControlIconPainter
         c.Polygon(White, new(0.52f, 0.07f), new(0.7f, 0.22f), new(0.52f, 0.37f));
     }
 
+    /// <summary>The on-screen steering wheel: a light rim and spokes that read over a dark street.</summary>
+    public static void Wheel(PixelCanvas c)
+    {
+        var rim = new Vector4(0.9f, 0.91f, 0.94f, 1);
+        c.Ring(0.5f, 0.5f, 0.35f, 0.47f, Outline);
+        c.Ring(0.5f, 0.5f, 0.37f, 0.45f, rim);
+        c.Capsule(0.12f, 0.52f, 0.88f, 0.52f, 0.055f, Outline);
+        c.Capsule(0.5f, 0.52f, 0.5f, 0.9f, 0.055f, Outline);
+        c.Capsule(0.14f, 0.52f, 0.86f, 0.52f, 0.04f, rim);
+        c.Capsule(0.5f, 0.52f, 0.5f, 0.88f, 0.04f, rim);
+        c.Circle(0.5f, 0.52f, 0.13f, Outline);
+        c.Circle(0.5f, 0.52f, 0.11f, rim);
+        c.Circle(0.5f, 0.52f, 0.05f, new Vector4(0.95f, 0.75f, 0.15f, 1));
+    }
+
     private static Vector2[] Turn(Vector2[] points, int turns)
     {
         var result = new Vector2[points.Length];

@@ -14,7 +14,7 @@ public static class SpritePainter
         "coin", "lock", "phone", "phone_ringing", "portrait_girl", "portrait_boy", "portrait_driver",
         "arrow", "pause", "gear", "star", "car_icon", "steering_wheel", "pedal",
         "portrait_dispatch", "passenger", "clock", "phone_answer", "map_frame",
-        "arrow_left", "arrow_right", "arrow_down", "handbrake", "reset",
+        "arrow_left", "arrow_right", "arrow_down", "handbrake", "reset", "drive_wheel",
     ];
 
     private static readonly Vector4 Outline = new(0.12f, 0.1f, 0.12f, 1);
@@ -54,6 +54,7 @@ public static class SpritePainter
             case "arrow_down": ControlIconPainter.Arrow(c, 2); break;
             case "handbrake": ControlIconPainter.Handbrake(c); break;
             case "reset": ControlIconPainter.Reset(c); break;
+            case "drive_wheel": ControlIconPainter.Wheel(c); break;
             default: return null;
         }
 

@@ -15,7 +15,7 @@ public static class DriveControlsFactory
     /// <summary>
     /// Creates "DriveControls" under <paramref name="uiParent"/> (which should stretch over the
     /// screen): "ArrowControls" with "SteerLeftButton", "SteerRightButton", "BrakeButton",
-    /// "GasButton"; "WheelControls" with "SteeringWheel" (and its "SteeringWheelMarker"),
+    /// "GasButton"; "WheelControls" with "SteeringWheel" (the "drive_wheel" picture, and its "SteeringWheelMarker"),
     /// "BrakePedal", "GasPedal"; and "HandbrakeButton" and "ResetCarButton" shown in both modes.
     /// </summary>
     public static DriveControls Create(Scene scene, SceneObject uiParent)
@@ -38,14 +38,14 @@ public static class DriveControlsFactory
         {
             Anchor = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f), Offset = new Vector2(36f, -24f), Size = new Vector2(250f, 250f),
         });
-        wheel.AddComponent(new UiImage { Sprite = "steering_wheel", Color = WheelColor, Roundness = 1f });
+        wheel.AddComponent(new UiImage { Sprite = "drive_wheel", Color = WheelColor, Roundness = 1f });
         var marker = scene.CreateObject("SteeringWheelMarker", wheel);
         var markerRect = marker.AddComponent(new UiRect { Size = new Vector2(34f, 34f) });
         marker.AddComponent(new UiImage { Color = new Vector4(0.95f, 0.75f, 0.15f, 0.9f), Roundness = 1f });
         controls.Wheel = wheel.AddComponent(new SteeringWheelControl { Marker = markerRect });
         var wheelPedals = Group(scene, wheelSet, "WheelPedals", new Vector2(1f, 1f), new Vector2(-36f, -30f), new Vector2(250f, 190f));
         controls.BrakePedal = Hold(scene, wheelPedals, "BrakePedal", "pedal", new Vector2(0f, 1f), Vector2.Zero, new Vector2(115f, 140f), BrakeColor);
-        controls.GasPedal = Hold(scene, wheelPedals, "GasPedal", "pedal", new Vector2(1f, 1f), Vector2.Zero, new Vector2(105f, 190f), GasColor);
+        controls.GasPedal = Hold(scene, wheelPedals, "GasPedal", "pedal", new Vector2(1f, 1f), Vector2.Zero, new Vector2(118f, 164f), GasColor);
 
         // Above the pedals in both modes, the reset button beside the handbrake, both as pictures.
         controls.HandbrakeButton = Hold(scene, root, "HandbrakeButton", "handbrake", new Vector2(1f, 1f), new Vector2(-36f, -226f), new Vector2(84f, 84f), ArrowColor);

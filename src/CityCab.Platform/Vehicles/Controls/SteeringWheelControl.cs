@@ -104,7 +104,7 @@ public sealed class SteeringWheelControl : Behaviour
             return;
         }
 
-        var radius = MathF.Min(rect.Size.X, rect.Size.Y) * 0.5f * 0.78f;
+        var radius = MathF.Min(rect.Size.X, rect.Size.Y) * 0.5f * 0.64f; // on the drawn rim
         var a = Angle * MathUtil.Deg2Rad;
         Marker.Offset = new Vector2(MathF.Sin(a) * radius, -MathF.Cos(a) * radius);
     }
