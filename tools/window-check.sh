@@ -11,7 +11,7 @@ shoot() { # name, then the game's options
   xvfb-run -a -s "-screen 0 1280x720x24" $game "$@" --settings "$out/$name.json" --screenshot "$out/$name.png" \
     > "$out/$name.log" 2>&1 || { cat "$out/$name.log"; exit 1; }
 }
-shoot menu --frames 420
+shoot menu --frames 600
 for n in 1 7 11 20; do shoot "level$n" --level "$n" --frames 300; done
 shoot depot --scene 2 --frames 240
 python3 tools/png-check.py "$out"/*.png

@@ -18,13 +18,15 @@ public sealed class LevelBenchmark : IBenchmark
 {
     public string Name => "level";
 
-    public string Description => "headless level frames per second and bytes per frame [--level N] [--frames N] [--warmup N]";
+    public string Description => "headless level frames per second and bytes per frame [--level N] [--frames N] [--warmup N] [--repeat N] [--no-autoplay] [--alloc-report] [--diag]";
 
     public int Run(string[] args)
     {
         var level = Option(args, "--level", 11);
         var frames = Option(args, "--frames", 3000);
         var warmup = Option(args, "--warmup", 600);
+        var timings = Array.IndexOf(args, "--diag") >= 0 ? new StepTimings() : null;
+        var repeat = Math.Max(1, Option(args, "--repeat", 1));
 
         GameRegistry.ResetToProgramStart();
         HostSignals.Reset();
@@ -34,47 +36,58 @@ public sealed class LevelBenchmark : IBenchmark
         GameScenes.RegisterAll(engine);
         MainMenu.levelNumber = level;
 
-        var buildStart = Stopwatch.GetTimestamp();
-        engine.Scenes.LoadNow(1);
-        var buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
-        if (Array.IndexOf(args, "--no-autoplay") < 0)
-        {
-            HostSignals.StartAutoplay(engine);
-        }
-
-        for (var i = 0; i < warmup; i++)
-        {
-            engine.Frame(1f / 60f);
-        }
-
         using var sampler = Array.IndexOf(args, "--alloc-report") >= 0 ? new AllocationSampler() : null;
-        sampler?.Start();
-        var stats = new FrameStats(frames);
+        var stats = new FrameStats(frames * repeat);
         var gc0 = GC.CollectionCount(0);
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = 0L;
         var allocating = 0;
-        var total = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++)
+        var seconds = 0.0;
+        var buildMs = 0.0;
+        for (var run = 0; run < repeat; run++)
         {
-            var a0 = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            engine.Frame(1f / 60f);
-            stats.Add(t0, Stopwatch.GetTimestamp());
-            allocating += GC.GetAllocatedBytesForCurrentThread() != a0 ? 1 : 0;
+            // Each run loads the level afresh, so a long profile keeps a car on the road.
+            var buildStart = Stopwatch.GetTimestamp();
+            engine.Scenes.LoadNow(1);
+            buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
+            if (Array.IndexOf(args, "--no-autoplay") < 0)
+            {
+                HostSignals.StartAutoplay(engine);
+            }
+
+            for (var i = 0; i < warmup; i++)
+            {
+                engine.Frame(1f / 60f);
+            }
+
+            sampler?.Start();
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var total = Stopwatch.GetTimestamp();
+            for (var i = 0; i < frames; i++)
+            {
+                var a0 = GC.GetAllocatedBytesForCurrentThread();
+                var t0 = Stopwatch.GetTimestamp();
+                engine.Frame(1f / 60f);
+                stats.Add(t0, Stopwatch.GetTimestamp());
+                timings?.Sample(engine.ActiveScene!);
+                allocating += GC.GetAllocatedBytesForCurrentThread() != a0 ? 1 : 0;
+            }
+
+            seconds += Stopwatch.GetElapsedTime(total).TotalSeconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            sampler?.Stop();
         }
 
-        var seconds = Stopwatch.GetElapsedTime(total).TotalSeconds;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        frames *= repeat;
         var scene = engine.ActiveScene!;
         Console.WriteLine("level benchmark (headless)");
         Console.WriteLine($"  level            {level}, {scene.Objects.Count:N0} objects, {scene.Physics.ColliderCount:N0} colliders, built in {buildMs:F0} ms");
-        Console.WriteLine($"  frames measured  {frames:N0} at 60 Hz after {warmup:N0} warm-up frames ({AutoplaySession.Current?.Outcome ?? "?"} so far)");
+        Console.WriteLine($"  frames measured  {frames:N0} at 60 Hz after {warmup:N0} warm-up frames {(repeat > 1 ? $"in {repeat} runs " : "")}({AutoplaySession.Current?.Outcome ?? "?"} so far)");
         Console.WriteLine($"  simulated        {frames / seconds:N0} level frames per second");
         Console.WriteLine($"  frame median     {stats.Percentile(0.5) / 1000.0:F3} ms, p99 {stats.Percentile(0.99) / 1000.0:F3} ms");
         Console.WriteLine($"  allocated        {(double)bytes / frames:F1} bytes per frame ({allocating} of {frames} frames allocated, {GC.CollectionCount(0) - gc0} gen0 collections)");
+        timings?.Print(scene);
         if (sampler is not null)
         {
-            sampler.Stop();
             Console.WriteLine("  allocation samples by type:");
             sampler.Print();
         }

@@ -11,6 +11,9 @@ namespace CityCab.Game.Autoplay;
 public sealed class RouteFollower
 {
     private readonly List<Vector3> path = new();
+
+    /// <summary>For each waypoint, the ground distance along the path from it to the end.</summary>
+    private readonly List<float> lengthAfter = new();
     private int segment;
 
     /// <summary>Cruising speed on straights, m/s.</summary>
@@ -39,6 +42,15 @@ public sealed class RouteFollower
     {
         path.Clear();
         path.AddRange(waypoints);
+        lengthAfter.Clear();
+        var total = 0f;
+        for (var i = path.Count - 1; i >= 0; i--)
+        {
+            total += i < path.Count - 1 ? Vector3.Distance(Flat(path[i]), Flat(path[i + 1])) : 0f;
+            lengthAfter.Add(total);
+        }
+
+        lengthAfter.Reverse();
         segment = 0;
         RemainingDistance = float.MaxValue;
     }
@@ -115,13 +127,7 @@ public sealed class RouteFollower
         var b = Flat(path[segment + 1]);
         var ab = b - a;
         var t = Math.Clamp(ab.LengthSquared() < 1e-6f ? 1f : Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0f, 1f);
-        var d = Vector3.Distance(a + ab * t, b);
-        for (var i = segment + 1; i < path.Count - 1; i++)
-        {
-            d += Vector3.Distance(Flat(path[i]), Flat(path[i + 1]));
-        }
-
-        return d;
+        return Vector3.Distance(a + ab * t, b) + lengthAfter[segment + 1];
     }
 
     private Vector3 PointAhead(Vector3 position, float distance)

@@ -68,17 +68,52 @@ internal sealed class BodyProxy
 
     /// <summary>
     /// Continuous collision costs as much as the rest of the step, so it is on only while the body
-    /// moves more than half its own thickness in one step: slower bodies cannot pass through a wall.
+    /// could go more than half way through itself in one step: each shape's depth along the way it
+    /// moves, and its thinnest side for the turn. A car driving along its nose stays discrete; one
+    /// falling flat or thrown sideways fast gets it.
     /// </summary>
     private void UpdateContinuousCollision(float dt)
     {
         var rb = Owner;
-        var travel = (rb.Velocity.Length() + rb.AngularVelocity.Length() * reach) * dt;
-        var fast = !rb.IsKinematic && thickness < float.MaxValue && travel > thickness * 0.5f;
+        var fast = false;
+        if (!rb.IsKinematic && thickness < float.MaxValue)
+        {
+            var speed = rb.Velocity.Length();
+            var turn = rb.AngularVelocity.Length() * reach * dt / (thickness * 0.5f);
+            fast = turn > 1f || (speed > 1e-6f && speed * dt / (DepthAlong(rb.Velocity / speed) * 0.5f) + turn > 1f);
+        }
+
         if (Body.EnableCcd != fast)
         {
             Body.EnableCcd = fast;
         }
+    }
+
+    /// <summary>The smallest depth of the body's solid shapes along <paramref name="direction"/> (unit, world space).</summary>
+    private float DepthAlong(Vector3 direction)
+    {
+        var depth = float.MaxValue;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var p = Colliders[i];
+            if (p.Shape is null)
+            {
+                continue;
+            }
+
+            var s = p.Collider.Support;
+            var local = Vector3.Transform(direction, Quaternion.Conjugate(p.Collider.Object.Rotation));
+            var d = s.Kind switch
+            {
+                ShapeKind.Box => 2f * (MathF.Abs(local.X) * s.HalfExtents.X + MathF.Abs(local.Y) * s.HalfExtents.Y
+                    + MathF.Abs(local.Z) * s.HalfExtents.Z),
+                ShapeKind.Capsule => 2f * (s.Radius + MathF.Abs(local.Y) * s.HalfLength),
+                _ => 2f * s.Radius,
+            };
+            depth = MathF.Min(depth, d);
+        }
+
+        return MathF.Max(depth, 1e-4f);
     }
 
     /// <summary>The pose of the library body that puts the object at its current pose.</summary>
@@ -167,15 +202,26 @@ internal sealed class BodyProxy
         // Velocities are written only when game code changed them: writing wakes a sleeping body.
         var v = rb.Velocity.ToJ();
         var w = rb.AngularVelocity.ToJ();
-        if (!Body.Velocity.Equals(v) || !Body.AngularVelocity.Equals(w))
+        ref var data = ref Body.Data;
+        if (!data.Velocity.Equals(v) || !data.AngularVelocity.Equals(w))
         {
-            if (!Body.IsActive && !rb.IsKinematic && !frozen)
+            if (Body.IsActive && !rb.IsKinematic)
             {
-                Body.SetActivationState(true);
+                // An awake dynamic body: the step refits its bounds anyway, so the velocities go
+                // straight into the simulation data (the property setters refit the tree twice).
+                data.Velocity = v;
+                data.AngularVelocity = w;
             }
+            else
+            {
+                if (!Body.IsActive && !rb.IsKinematic && !frozen)
+                {
+                    Body.SetActivationState(true);
+                }
 
-            Body.Velocity = v;
-            Body.AngularVelocity = w;
+                Body.Velocity = v;
+                Body.AngularVelocity = w;
+            }
         }
         UpdateContinuousCollision(dt);
     }

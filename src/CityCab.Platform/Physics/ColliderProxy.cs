@@ -29,10 +29,10 @@ internal sealed class ColliderProxy(Collider collider)
     /// <summary>Position in the list of static solids or of moving colliders, for quick removal.</summary>
     public int ListIndex = -1;
 
-    /// <summary>Grid cells a static trigger occupies (inclusive).</summary>
+    /// <summary>Grid cells a static trigger or static solid occupies (inclusive).</summary>
     public GridRange Cells;
 
-    /// <summary>Stamp of the last grid query that returned this trigger, so a query reports it once.</summary>
+    /// <summary>Stamp of the last grid query that returned this collider, so a query reports it once.</summary>
     public int QueryStamp;
 
     /// <summary>Shape, pose and bounds as last captured (each step for moving colliders, on placing for static ones).</summary>

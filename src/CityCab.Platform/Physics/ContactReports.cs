@@ -14,7 +14,6 @@ internal sealed class ContactReports
     private readonly PhysicsWorld physics;
     private readonly Action<Arbiter> onBegin;
     private readonly List<BegunContact> begun = new();
-    private readonly HashSet<Arbiter> seen = new();
 
     public ContactReports(PhysicsWorld physics)
     {
@@ -29,14 +28,22 @@ internal sealed class ContactReports
     public void BeginStep()
     {
         begun.Clear();
-        seen.Clear();
     }
 
     public void Clear() => BeginStep();
 
     private void OnBegin(Arbiter arbiter)
     {
-        if (seen.Add(arbiter))
+        // Few contacts begin in a step: a scan of them beats hashing the library's arbiters (a hash
+        // code in an object's header slows every lock the library takes on it).
+        for (var i = 0; i < begun.Count; i++)
+        {
+            if (begun[i].Arbiter == arbiter)
+            {
+                return;
+            }
+        }
+
         {
             // Velocities before the solver resolves the impact: the speed of the crash.
             begun.Add(new BegunContact(arbiter, arbiter.Body1.Velocity.ToN(), arbiter.Body2.Velocity.ToN()));
@@ -94,7 +101,6 @@ internal sealed class ContactReports
         }
 
         begun.Clear();
-        seen.Clear();
     }
 
     private static bool Owns(ColliderProxy p, JBody body) =>

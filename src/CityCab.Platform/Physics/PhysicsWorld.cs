@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly StaticWatchList staticSolids = new();
     private readonly List<ColliderProxy> movedSolids = new();
     private readonly Dictionary<ulong, ColliderProxy> byShapeId = new();
+    private readonly ColliderGrid staticGrid = new();
     private readonly List<Collider> rehome = new();
     private readonly TriggerTracker triggers;
     private readonly ContactReports contacts;
@@ -40,6 +41,8 @@ public sealed class PhysicsWorld : IDisposable
             // manifold gathers the same points within a few steps, and resting boxes stay stable.
             EnableAuxiliaryContactPoints = false,
         };
+        // The city is static: re-balancing the tree every step costs more than it saves on queries.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
         queries = new PhysicsQueries(this);
@@ -60,6 +63,12 @@ public sealed class PhysicsWorld : IDisposable
     internal World Library => world;
 
     internal TriggerTracker Triggers => triggers;
+
+    /// <summary>Static solid colliders by ground cell, for ray casts.</summary>
+    internal ColliderGrid StaticSolids => staticGrid;
+
+    /// <summary>The registered bodies' records.</summary>
+    internal List<BodyProxy> Bodies => bodyProxies;
 
     // ---- registration ----
 
@@ -185,10 +194,17 @@ public sealed class PhysicsWorld : IDisposable
         jb.Tag = c;
         p.Shape = c.Support.CreateShape();
         byShapeId[p.Shape.ShapeId] = p;
+        p.StaticBody = jb;
+
+        // The body goes to its place before it gets its shape, and the shape rests in the tree from
+        // the start: a shape filed at the origin, or awake until its island sleeps, is paired with
+        // the static shapes it touches, and every step then walks those pairs.
+        PlaceStatic(p);
         jb.AddShape(p.Shape, MassInertiaUpdateMode.Preserve);
         jb.Friction = 0.5f;
-        p.StaticBody = jb;
-        PlaceStatic(p);
+        world.DynamicTree.DeactivateProxy(p.Shape);
+        p.Capture();
+        staticGrid.Add(p);
         staticSolids.Add(p);
     }
 
@@ -212,6 +228,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (p.StaticBody is { } jb)
         {
+            staticGrid.Remove(p);
             staticSolids.Remove(p);
             world.Remove(jb);
             p.StaticBody = null;
@@ -254,8 +271,29 @@ public sealed class PhysicsWorld : IDisposable
         list.RemoveAt(last);
     }
 
-    internal ColliderProxy? ProxyOf(RigidBodyShape shape) =>
-        byShapeId.TryGetValue(shape.ShapeId, out var p) ? p : null;
+    /// <summary>The record of the collider a library shape stands for: a static body carries its
+    /// collider as its tag, a moving one its rigid body, whose few colliders are scanned.</summary>
+    internal static ColliderProxy? ProxyOf(RigidBodyShape shape)
+    {
+        switch (shape.RigidBody?.Tag)
+        {
+            case Collider { Proxy: ColliderProxy p } when ReferenceEquals(p.Shape, shape):
+                return p;
+            case RigidBody { Proxy: BodyProxy body }:
+                var colliders = body.Colliders;
+                for (var i = 0; i < colliders.Count; i++)
+                {
+                    if (ReferenceEquals(colliders[i].Shape, shape))
+                    {
+                        return colliders[i];
+                    }
+                }
+
+                return null;
+            default:
+                return null;
+        }
+    }
 
     internal ColliderProxy? ProxyOfShapeId(ulong id) => byShapeId.TryGetValue(id, out var p) ? p : null;
 
@@ -274,7 +312,11 @@ public sealed class PhysicsWorld : IDisposable
         staticSolids.FindMoved(movedSolids);
         for (var i = 0; i < movedSolids.Count; i++)
         {
-            PlaceStatic(movedSolids[i]);
+            var moved = movedSolids[i];
+            staticGrid.Remove(moved);
+            PlaceStatic(moved);
+            moved.Capture();
+            staticGrid.Add(moved);
         }
 
         movedSolids.Clear();
@@ -386,6 +428,7 @@ public sealed class PhysicsWorld : IDisposable
         bodies.Clear();
         bodyProxies.Clear();
         staticSolids.Clear();
+        staticGrid.Clear();
         byShapeId.Clear();
         triggers.Clear();
         contacts.Clear();

@@ -14,7 +14,7 @@ namespace CityCab.Platform.Physics;
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
-    private readonly TriggerGrid grid = new();
+    private readonly ColliderGrid grid = new();
     private readonly StaticWatchList statics = new();
     private readonly List<ColliderProxy> moved = new();
     private readonly List<ColliderProxy> moving = new();
@@ -140,7 +140,7 @@ internal sealed class TriggerTracker
         physics.Library.DynamicTree.Query(treeHits, box);
         for (var i = 0; i < treeHits.Count; i++)
         {
-            if (treeHits[i] is not RigidBodyShape shape || physics.ProxyOf(shape) is not { } solid)
+            if (treeHits[i] is not RigidBodyShape shape || PhysicsWorld.ProxyOf(shape) is not { } solid)
             {
                 continue;
             }

@@ -10,6 +10,8 @@ namespace CityCab.Platform.Vehicles;
 /// the car gains speed and widens its view a little at speed. A ray from the car to the wanted spot
 /// keeps it out of buildings and walls. It follows the car's interpolated pose, so motion is smooth
 /// at any frame rate. Without a <see cref="Target"/> it follows the active object tagged "Player".
+/// Thin props (lamp posts, tree trunks, sign posts) neither pull it in nor fill the view: the ray
+/// looks past them, and one close before the lens is clipped away by moving the near plane past it.
 /// </summary>
 public sealed class DriveCameraRig : Behaviour
 {
@@ -20,6 +22,7 @@ public sealed class DriveCameraRig : Behaviour
     private Vector3 lookPoint;
     private Vector3 heading = Vector3.UnitZ;
     private bool placed;
+    private float baseNear = -1f;
 
     /// <summary>The object followed; null follows the active object tagged "Player".</summary>
     public SceneObject? Target { get; set; }
@@ -56,6 +59,12 @@ public sealed class DriveCameraRig : Behaviour
 
     /// <summary>Room kept between the camera and a wall in front of it.</summary>
     public float WallMargin { get; set; } = 0.35f;
+
+    /// <summary>A collider no wider than this (metres, both ways across) is a thin prop.</summary>
+    public float ThinPropWidth { get; set; } = 1.2f;
+
+    /// <summary>How far before the lens thin props are looked for and clipped away.</summary>
+    public float PropClipReach { get; set; } = 3.5f;
 
     /// <summary>Where the camera wants to be this frame before walls are considered.</summary>
     public Vector3 WantedPosition => position;
@@ -113,7 +122,47 @@ public sealed class DriveCameraRig : Behaviour
             var speedShare = MathUtil.Clamp01(velocity.Length() / WideSpeed);
             var fov = BaseFieldOfView + SpeedFieldOfView * speedShare;
             camera.FieldOfView += (fov - camera.FieldOfView) * Ease(3f, dt);
+            ClipThinProps(camera, Vector3.Distance(Object.Position, pivot));
         }
+    }
+
+    /// <summary>True for a lamp post, a tree trunk or a sign post: a collider narrow both ways across.</summary>
+    public bool IsThinProp(Collider collider)
+    {
+        var b = collider.WorldBounds;
+        return b.Max.X - b.Min.X <= ThinPropWidth && b.Max.Z - b.Min.Z <= ThinPropWidth;
+    }
+
+    // Looks into the view through a few short rays; a thin prop close before the lens moves the near
+    // plane just past it (never as far as the car), so it is not drawn as a wall across the screen.
+    private void ClipThinProps(Camera cam, float toPivot)
+    {
+        if (baseNear < 0f)
+        {
+            baseNear = cam.Near;
+        }
+
+        var o = Object;
+        var screen = Engine.Input.ScreenSize;
+        var aspect = screen.Y > 0f ? screen.X / screen.Y : 16f / 9f;
+        var tanV = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var limit = MathF.Max(baseNear, MathF.Min(PropClipReach, toPivot - 2.8f));
+        var near = baseNear;
+        for (var ix = -2; ix <= 2; ix++)
+        {
+            for (var iy = -1; iy <= 1; iy++)
+            {
+                var dir = Vector3.Normalize(o.Forward + o.Right * (ix * 0.5f * tanV * aspect) + o.Up * (iy * 0.7f * tanV));
+                if (Physics.Raycast(o.Position, dir, PropClipReach, out var hit, ~0, followedBody) && IsThinProp(hit.Collider))
+                {
+                    var b = hit.Collider.WorldBounds;
+                    var across = MathF.Max(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z);
+                    near = MathF.Max(near, hit.Distance + across + 0.1f);
+                }
+            }
+        }
+
+        cam.Near = MathF.Min(near, limit);
     }
 
     /// <summary>Exponential easing share for a frame: the same motion at any frame rate.</summary>
@@ -143,9 +192,27 @@ public sealed class DriveCameraRig : Behaviour
         }
 
         var dir = toSpot / length;
-        if (Physics.Raycast(pivot, dir, length + WallMargin, out var hit, ~0, followedBody))
+        var from = 0f;
+        for (var tries = 0; tries < 4; tries++)
         {
-            return pivot + dir * MathF.Max(0.3f, hit.Distance - WallMargin);
+            if (!Physics.Raycast(pivot + dir * from, dir, length + WallMargin - from, out var hit, ~0, followedBody))
+            {
+                return spot;
+            }
+
+            if (!IsThinProp(hit.Collider))
+            {
+                return pivot + dir * MathF.Max(0.3f, from + hit.Distance - WallMargin);
+            }
+
+            // A post between the car and the camera: look on past it; a spot inside the post moves
+            // out behind it (the near plane then clips the post away).
+            var b = hit.Collider.WorldBounds;
+            from += hit.Distance + MathF.Max(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z) + 0.05f;
+            if (from >= length)
+            {
+                return pivot + dir * from;
+            }
         }
 
         return spot;

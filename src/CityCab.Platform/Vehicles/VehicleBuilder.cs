@@ -44,7 +44,9 @@ public static class VehicleBuilder
         });
         if (spec.CabinSize.X > 0f && spec.CabinSize.Y > 0f && spec.CabinSize.Z > 0f)
         {
-            root.AddComponent(new BoxCollider
+            // The cabin's box sits on a child, so the car's own object carries one collider: a zone that
+            // counts the car's reports then counts one per physics step, however many boxes shape the car.
+            scene.CreateObject("CabinCollider", root).AddComponent(new BoxCollider
             {
                 Size = spec.CabinSize,
                 Center = new Vector3(0f, spec.GroundClearance + chassis.Y + spec.CabinSize.Y / 2f, spec.CabinOffset),

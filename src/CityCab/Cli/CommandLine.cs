@@ -50,7 +50,7 @@ public static class CommandLine
                     options = options with { Level = level };
                     break;
                 case "--car":
-                    if (!ReadInt(args, ref i, 0, 99, out var car, out error))
+                    if (!ReadInt(args, ref i, 0, Game.Scenes.Cars.GarageCars.All.Count - 1, out var car, out error))
                     {
                         return null;
                     }

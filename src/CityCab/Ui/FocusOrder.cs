@@ -2,7 +2,7 @@ namespace CityCab.Ui;
 
 /// <summary>
 /// The order keyboard focus moves in: the clickable controls of the top-most layer that has any,
-/// in reading order (rows top to bottom, left to right within a row).
+/// in reading order (rows top to bottom, left to right within a row). Controls under a shade are out of reach.
 /// </summary>
 public static class FocusOrder
 {
@@ -14,7 +14,8 @@ public static class FocusOrder
     {
         into.Clear();
         var top = -1;
-        for (var i = 0; i < elements.Count; i++)
+        var first = UiHitTest.TopShade(elements) + 1;
+        for (var i = first; i < elements.Count; i++)
         {
             if (UiHitTest.IsClickable(elements[i]) && elements[i].Layer > top)
             {
@@ -27,7 +28,7 @@ public static class FocusOrder
             return;
         }
 
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = first; i < elements.Count; i++)
         {
             if (elements[i].Layer == top && UiHitTest.IsClickable(elements[i]))
             {

@@ -14,6 +14,7 @@ public static class SpritePainter
         "coin", "lock", "phone", "phone_ringing", "portrait_girl", "portrait_boy", "portrait_driver",
         "arrow", "pause", "gear", "star", "car_icon", "steering_wheel", "pedal",
         "portrait_dispatch", "passenger", "clock", "phone_answer", "map_frame",
+        "arrow_left", "arrow_right", "arrow_down", "handbrake", "reset", "drive_wheel",
     ];
 
     private static readonly Vector4 Outline = new(0.12f, 0.1f, 0.12f, 1);
@@ -48,6 +49,12 @@ public static class SpritePainter
             case "clock": Clock(c); break;
             case "phone_answer": PhoneAnswer(c); break;
             case "map_frame": MapFrame(c); break;
+            case "arrow_left": ControlIconPainter.Arrow(c, 3); break;
+            case "arrow_right": ControlIconPainter.Arrow(c, 1); break;
+            case "arrow_down": ControlIconPainter.Arrow(c, 2); break;
+            case "handbrake": ControlIconPainter.Handbrake(c); break;
+            case "reset": ControlIconPainter.Reset(c); break;
+            case "drive_wheel": ControlIconPainter.Wheel(c); break;
             default: return null;
         }
 
@@ -212,10 +219,11 @@ public static class SpritePainter
     private static void PhoneAnswer(PixelCanvas c)
     {
         c.Circle(0.5f, 0.5f, 0.46f, new Vector4(0.2f, 0.75f, 0.3f, 1));
+        // A handset: a curved grip with the ear piece at the top left and the mouth piece at the bottom right.
         var handset = White;
-        c.Capsule(0.34f, 0.36f, 0.62f, 0.64f, 0.07f, handset);
-        c.RoundRect(0.24f, 0.26f, 0.16f, 0.16f, 0.06f, handset);
-        c.RoundRect(0.58f, 0.6f, 0.16f, 0.16f, 0.06f, handset);
+        c.Ring(0.64f, 0.36f, 0.2f, 0.31f, handset, MathF.PI / 2f, MathF.PI);
+        c.Ellipse(0.36f, 0.32f, 0.1f, 0.12f, handset);
+        c.Ellipse(0.68f, 0.64f, 0.12f, 0.1f, handset);
     }
 
     private static void MapFrame(PixelCanvas c)

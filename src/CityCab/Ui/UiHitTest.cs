@@ -8,13 +8,43 @@ public static class UiHitTest
 {
     /// <summary>Index in <paramref name="elements"/> of the top-most control containing
     /// <paramref name="point"/> (reference pixels), or -1. A control that takes no clicks still
-    /// covers what lies beneath it.</summary>
-    public static int TopMost(IReadOnlyList<UiElement> elements, Vector2 point)
+    /// covers what lies beneath it, and so does a shade (see <see cref="IsShade"/>).</summary>
+    public static int TopMost(IReadOnlyList<UiElement> elements, Vector2 point) => TopMost(elements, point, out _);
+
+    /// <summary>As <see cref="TopMost(IReadOnlyList{UiElement}, Vector2)"/>; <paramref name="covered"/>
+    /// tells whether a shade lies under the point (so the pointer does not reach the 3D world either).</summary>
+    public static int TopMost(IReadOnlyList<UiElement> elements, Vector2 point, out bool covered)
     {
+        covered = false;
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
-            if (IsControl(e) && Contains(e.Rect, point))
+            if (!Contains(e.Rect, point))
+            {
+                continue;
+            }
+
+            if (IsControl(e))
+            {
+                return i;
+            }
+
+            if (IsShade(e))
+            {
+                covered = true;
+                return -1;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Index of the top-most shade, or -1: controls below it (earlier in the list) are out of reach.</summary>
+    public static int TopShade(IReadOnlyList<UiElement> elements)
+    {
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (IsShade(elements[i]))
             {
                 return i;
             }
@@ -22,6 +52,15 @@ public static class UiHitTest
 
         return -1;
     }
+
+    /// <summary>True for a shade: a visible picture or colour stretched over the whole screen (a notice's
+    /// dimmed backdrop). It blocks the pointer and keys from everything drawn before it.</summary>
+    public static bool IsShade(in UiElement e) =>
+        e.Object.GetComponent<UiImage>() is { IsActiveAndEnabled: true, Color.W: > 0.01f } image
+        && image is not FillImage
+        && e.Object.GetComponent<UiRect>() is { Stretch: true }
+        && e.Rect.X <= 0f && e.Rect.Y <= 0f
+        && e.Rect.X + e.Rect.Z >= UiRect.ReferenceSize.X && e.Rect.Y + e.Rect.W >= UiRect.ReferenceSize.Y;
 
     /// <summary>True when the element carries an enabled Button, Toggle or Slider.</summary>
     public static bool IsControl(in UiElement e) =>

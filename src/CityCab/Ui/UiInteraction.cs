@@ -38,7 +38,7 @@ public sealed class UiInteraction
             return;
         }
 
-        tree.Collect(scene);
+        tree.Collect(scene, viewport.Canvas);
         var elements = tree.Elements;
         var point = viewport.ToReference(pointer.Window);
         if (Vector2.DistanceSquared(point, lastPointer) > 4f)
@@ -77,11 +77,11 @@ public sealed class UiInteraction
     private void HandlePointer(Engine engine, Scene scene, in PointerFrame pointer, Vector2 point, IReadOnlyList<UiElement> elements)
     {
         var input = engine.Input;
-        var hit = UiHitTest.TopMost(elements, point);
+        var hit = UiHitTest.TopMost(elements, point, out var covered);
         if (pointer.Pressed)
         {
             pressedObject = hit >= 0 ? elements[hit].Object : null;
-            if (hit < 0)
+            if (hit < 0 && !covered)
             {
                 input.DragTarget = PickObject(scene, pointer);
             }
@@ -89,7 +89,7 @@ public sealed class UiInteraction
 
         if (pressedObject is { } held && held.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider && pointer.Down)
         {
-            var r = held.GetComponent<UiRect>()!.Resolve();
+            var r = RectOf(elements, held);
             var t = r.Z > 0 ? Math.Clamp((point.X - r.X) / r.Z, 0f, 1f) : 0f;
             slider.Value = slider.Min + (slider.Max - slider.Min) * t;
         }
@@ -169,7 +169,8 @@ public sealed class UiInteraction
     private static void Shortcuts(Engine engine, IReadOnlyList<UiElement> elements, bool enterTaken)
     {
         var input = engine.Input;
-        for (var i = elements.Count - 1; i >= 0; i--)
+        var shade = UiHitTest.TopShade(elements);
+        for (var i = elements.Count - 1; i > shade; i--)
         {
             if (elements[i].Object.GetComponent<Button>() is { CanClick: true, Shortcut: not Key.None } b
                 && input.WasPressed(b.Shortcut) && !(enterTaken && b.Shortcut == Key.Enter))
@@ -182,7 +183,8 @@ public sealed class UiInteraction
 
     private void Back(Engine engine, IReadOnlyList<UiElement> elements)
     {
-        for (var i = elements.Count - 1; i >= 0; i--)
+        var shade = UiHitTest.TopShade(elements);
+        for (var i = elements.Count - 1; i > shade; i--)
         {
             var e = elements[i];
             if (e.Object.Name is "Back" or "BackButton" && e.Object.GetComponent<Button>() is { CanClick: true } b)
@@ -193,6 +195,19 @@ public sealed class UiInteraction
         }
 
         BackRequested?.Invoke();
+    }
+
+    private static Vector4 RectOf(IReadOnlyList<UiElement> elements, SceneObject o)
+    {
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].Object == o)
+            {
+                return elements[i].Rect;
+            }
+        }
+
+        return Vector4.Zero;
     }
 
     private static SceneObject? PickObject(Scene scene, in PointerFrame pointer)

@@ -16,8 +16,12 @@ public sealed unsafe class UiRenderer : IDisposable
     private static readonly Color OutlineColor = new(16, 18, 28, 230);
     private static readonly Color FocusColor = new(255, 214, 64, 255);
 
+    /// <summary>The picture name drawn as a stretchable speech bubble rather than a painted square.</summary>
+    public const string SpeechBubble = "speech_bubble";
+
     private readonly SpriteAtlas sprites = new();
     private readonly TextCache texts = new();
+    private readonly LineBreaks breaks = new();
     private Font font;
 
     public UiRenderer()
@@ -61,7 +65,7 @@ public sealed unsafe class UiRenderer : IDisposable
             if (button is { IsActiveAndEnabled: true })
             {
                 DrawButtonState(button, rect, i == pointer.Hover, i == pointer.Pressed);
-                if (button.Caption.Length > 0 && !HasLabel(o))
+                if (button.Caption.Length > 0 && !ShowsCaption(o, button.Caption))
                 {
                     DrawText(button.Caption, rect, MathF.Min(rect.Height * 0.5f, 40f * viewport.Scale), TextAlign.Center, Color.White, true);
                 }
@@ -101,6 +105,12 @@ public sealed unsafe class UiRenderer : IDisposable
             return 0f;
         }
 
+        if (image.Sprite == SpeechBubble)
+        {
+            DrawSpeechBubble(rect, color, image.Roundness);
+            return 0f;
+        }
+
         var tex = image.Sprite.Length > 0 ? sprites.Get(image.Sprite) : null;
         if (tex is not { } picture)
         {
@@ -133,6 +143,20 @@ public sealed unsafe class UiRenderer : IDisposable
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Vector2.Zero, 0f, color);
         var wideIcon = !plain && rect.Width > rect.Height * 1.4f;
         return wideIcon ? target.X + target.Width - rect.X : 0f;
+    }
+
+    /// <summary>A rounded bubble with a soft shadow and a tail at its lower left, stretched to any size.</summary>
+    private static void DrawSpeechBubble(Rectangle rect, Color color, float roundness)
+    {
+        var r = Math.Clamp(roundness, 0f, 1f);
+        var tail = MathF.Min(rect.Height * 0.3f, 26f);
+        var shadow = new Color(0, 0, 0, 70);
+        var drop = MathF.Max(2f, rect.Height * 0.05f);
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X + drop, rect.Y + drop, rect.Width, rect.Height), r, 10, shadow);
+        var left = rect.X + MathF.Min(rect.Width * 0.12f, 90f);
+        var bottom = rect.Y + rect.Height - 1f;
+        Raylib.DrawTriangle(new Vector2(left, bottom), new Vector2(left - tail * 0.4f, bottom + tail), new Vector2(left + tail * 1.2f, bottom), color);
+        Raylib.DrawRectangleRounded(rect, r, 10, color);
     }
 
     /// <summary>The largest square inside <paramref name="rect"/> less a padding fraction, centred.</summary>
@@ -219,7 +243,8 @@ public sealed unsafe class UiRenderer : IDisposable
         Raylib.DrawCircleV(new Vector2(knobX, track.Y + h / 2), h * 0.42f, Color.White);
         if (toggle.Caption.Length > 0)
         {
-            var textRect = new Rectangle(rect.X, rect.Y, rect.Width - w - 8 * scale, rect.Height);
+            var pad = 12f * scale;
+            var textRect = new Rectangle(rect.X + pad, rect.Y, rect.Width - w - pad - 8 * scale, rect.Height);
             DrawText(toggle.Caption, textRect, h * 0.7f, TextAlign.Left, Color.White, true);
         }
     }
@@ -245,6 +270,16 @@ public sealed unsafe class UiRenderer : IDisposable
         var utf8 = texts.Get(text);
         var spacing = size / 10f;
         var measured = Raylib.MeasureTextEx(font, utf8, size, spacing);
+        if (measured.X > rect.Width && rect.Width > 0 && rect.Height >= size * 2.1f && breaks.Split(text) is { } lines)
+        {
+            // A long line in a tall box goes on two lines (shrunk further only if it must).
+            var lineHeight = MathF.Min(rect.Height / 2f, size * 1.1f);
+            var top = rect.Y + rect.Height / 2f - lineHeight;
+            DrawText(lines.First, new Rectangle(rect.X, top, rect.Width, lineHeight), size, align, color, outline);
+            DrawText(lines.Second, new Rectangle(rect.X, top + lineHeight, rect.Width, lineHeight), size, align, color, outline);
+            return;
+        }
+
         if (measured.X > rect.Width && rect.Width > 0)
         {
             // Shrink text that would spill out of its rectangle (long captions on small buttons).
@@ -279,17 +314,18 @@ public sealed unsafe class UiRenderer : IDisposable
         Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
     }
 
-    /// <summary>True when the object or a direct child carries a label (which then shows the caption).</summary>
-    private static bool HasLabel(SceneObject o)
+    /// <summary>True when the object or a direct child already shows <paramref name="caption"/> on a label
+    /// (a level button's time label is not its caption, so the number is still drawn).</summary>
+    private static bool ShowsCaption(SceneObject o, string caption)
     {
-        if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+        if (o.GetComponent<TextLabel>() is { IsActiveAndEnabled: true } own && own.Text == caption)
         {
             return true;
         }
 
         for (var i = 0; i < o.ChildCount; i++)
         {
-            if (o.GetChild(i).GetComponent<TextLabel>() is { IsActiveAndEnabled: true })
+            if (o.GetChild(i).GetComponent<TextLabel>() is { IsActiveAndEnabled: true } label && label.Text == caption)
             {
                 return true;
             }

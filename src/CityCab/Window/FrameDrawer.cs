@@ -35,7 +35,7 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>Draws only the interface and mini-map of <paramref name="scene"/>.</summary>
     public void DrawInterface(Scene scene, UiViewport viewport, UiInteraction? interaction, Vector2 pointer)
     {
-        drawTree.Collect(scene);
+        drawTree.Collect(scene, viewport.Canvas);
         var state = interaction?.State(drawTree.Elements, viewport, pointer) ?? UiPointerState.None;
         Ui.Draw(scene, drawTree.Elements, viewport, state);
     }

@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using CityCab.Audio;
 using CityCab.Cli;
+using CityCab.Game.Autoplay;
 using CityCab.Hosting;
 using CityCab.MiniMap;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
+using CityCab.Platform.Settings;
 using CityCab.Rendering;
 using CityCab.Ui;
 using Raylib_cs;
@@ -44,8 +46,11 @@ public static class WindowHost
         var interaction = new UiInteraction();
         var audioLog = new DebugLog();
         var audio = new RaylibAudioBackend(audioLog);
-        var engine = GameBootstrap.Start(options, audio, new DesktopAppServices(), out var error,
-            drawer.Attach);
+        // The app services write to the engine's log once it exists; the links file sits beside the settings.
+        Engine? started = null;
+        var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
+            line => started?.Log.Write(line));
+        var engine = started = GameBootstrap.Start(options, audio, app, out var error, drawer.Attach);
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -60,6 +65,11 @@ public static class WindowHost
 
         var frames = RunLoop(engine, options, drawer, interaction);
         engine.Settings.Flush();
+        if (options.Autoplay && AutoplaySession.Current is { } session)
+        {
+            Console.WriteLine(session.SummaryLine()); // the demo ends with the same line as a headless run
+        }
+
         Close(drawer, audio);
         if (Environment.GetEnvironmentVariable("CITYCAB_FRAME_STATS") == "1")
         {
@@ -92,6 +102,10 @@ public static class WindowHost
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
             var pointer = DeviceInput.Read(engine.Input, viewport);
+            // The game hears the pointer in the window's own pixels: the depot's walk ray is cast
+            // through the whole window, and the driving controls map it onto the interface's canvas.
+            engine.Input.PointerPosition = pointer.Window;
+            engine.Input.ScreenSize = size;
             interaction.Update(engine, pointer, viewport);
             var dt = Raylib.GetFrameTime();
             engine.Frame(dt <= 0f ? 1f / 60f : MathF.Min(dt, LongestFrame));

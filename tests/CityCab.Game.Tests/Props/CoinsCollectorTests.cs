@@ -45,6 +45,19 @@ public sealed class CoinsCollectorTests
         Assert.Equal(0, CoinsCollector.PickedCoins);
     }
 
+    [Fact]
+    public void A_coin_touched_by_two_of_the_cars_colliders_in_one_step_pays_once()
+    {
+        var rig = Build();
+        var s = rig.Stage;
+        var coin = rig.Touchable("coin");
+
+        s.Feed.Enter(s.Car, coin);
+        s.Feed.Enter(s.Car, coin);
+        Assert.Equal(10, CoinsCollector.PickedCoins);
+        Assert.Equal(1, rig.CoinSound.Source!.PlayCount);
+    }
+
     [Theory]
     [InlineData("coin", 10, true, false, 1)]
     [InlineData("obstacle", 0, true, false, 0)]

@@ -157,6 +157,40 @@ public sealed class LifecycleTests
         Assert.Null(host.Scene.FindWithTag("coin"));
     }
 
+    [Theory]
+    [InlineData(1)]  // a coin: looked up one by one
+    [InlineData(40)] // a whole block: one pass over the lists
+    public void Destroyed_objects_and_their_children_leave_the_lists_and_the_rest_keep_their_order(int destroyed)
+    {
+        var host = new TestHost();
+        host.Load(scene =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                var o = scene.CreateObject("coin" + i);
+                o.Tag = "coin";
+                scene.CreateObject("sparkle" + i, o).Tag = "sparkle";
+            }
+        });
+        var scene = host.Scene;
+        for (var i = 0; i < destroyed; i++)
+        {
+            scene.Destroy(host.Find("coin" + (i * 50 / destroyed)));
+        }
+
+        host.Step();
+        Assert.Equal(2 * (50 - destroyed), scene.Objects.Count);
+        Assert.All(scene.Objects, o => Assert.False(o.IsDestroyed));
+        var order = scene.Objects.Where(o => o.Tag == "coin").Select(o => int.Parse(o.Name[4..])).ToList();
+        Assert.Equal(order.OrderBy(n => n), order);
+        Assert.Equal(50 - destroyed, order.Count);
+        Assert.All(scene.Objects.Where(o => o.Tag == "sparkle"), s => Assert.True(s.Parent!.IsAlive()));
+        if (destroyed < 50)
+        {
+            Assert.True(scene.FindWithTag("sparkle")!.Parent!.IsAlive());
+        }
+    }
+
     private sealed class PhaseRecorder : Behaviour
     {
         public List<string> Calls { get; } = new();

@@ -73,6 +73,19 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void TurnedStaticBoxIsHitOnItsSlantedFace()
+    {
+        var host = new TestHost();
+        host.Load(s => Box(s, "diamond", new Vector3(0, 0, 10), new Vector3(2, 2, 2)).Object.Rotation = FortyFiveDegreesYaw);
+        host.Step();
+        Assert.True(host.Scene.Physics.Raycast(new Vector3(0.5f, 0, 0), Vector3.UnitZ, 100, out var h));
+        Assert.Equal(10f - MathF.Sqrt(2f) + 0.5f, h.Distance, 3);
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(1, 0, -1)), h.Normal) < 1e-3f, $"normal {h.Normal}");
+    }
+
+    private static Quaternion FortyFiveDegreesYaw => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+
+    [Fact]
     public void MovedStaticColliderIsHitWhereItIsNow()
     {
         var (host, _) = Build();

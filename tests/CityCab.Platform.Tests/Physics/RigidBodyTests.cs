@@ -188,6 +188,29 @@ public sealed class RigidBodyTests
         Assert.True(front < 20f, $"car front ended at {front}");
     }
 
+    [Theory]
+    [InlineData(0f, -1f, 0f)] // a plate dropped flat onto a thin floor
+    [InlineData(0f, 0f, 1f)]  // a card thrown face first at a thin wall
+    public void FastThinBodyDoesNotPassThroughAThinSlab(float x, float y, float z)
+    {
+        var host = new TestHost();
+        RigidBody? card = null;
+        var way = new Vector3(x, y, z);
+        host.Load(s =>
+        {
+            var slab = way.Y != 0 ? new Vector3(20, 0.2f, 20) : new Vector3(20, 20, 0.2f);
+            Box(s, "slab", Vector3.Zero, slab);
+            var size = way.Y != 0 ? new Vector3(2, 0.1f, 2) : new Vector3(2, 2, 0.1f);
+            card = DynamicBox(s, "card", -way * 5f, size, 5f);
+            card.UseGravity = false;
+            card.Velocity = way * 80f;
+        });
+
+        host.Run(1f);
+        var along = Vector3.Dot(card!.Object.Position, way);
+        Assert.True(along < 0f, $"the card ended {along:F2} m past the slab's middle");
+    }
+
     [Fact]
     public void BodyWithChildColliderSlidesAlongWall()
     {

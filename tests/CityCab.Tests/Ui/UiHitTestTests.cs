@@ -92,11 +92,38 @@ public class UiHitTestTests
     {
         var f = Overlapping();
         var ui = new UiInteraction();
-        var wide = UiViewport.Fit(new Vector2(2560, 720)); // reference x = window x - 640
+        var large = UiViewport.Fit(new Vector2(2560, 1440)); // reference = window / 2
 
-        Press(f, ui, new Vector2(640 + 650, 120), wide, new Vector2(2560, 720));
+        Press(f, ui, new Vector2(2 * 650, 2 * 120), large, new Vector2(2560, 1440));
 
         Assert.Equal(1, f.Clicks("Beside"));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0, 1)]
+    [InlineData(false, 1, 1, 0)]
+    public void AShadeOverTheScreenKeepsPointerAndKeysFromWhatLiesBelow(bool shaded, int underClicks, int underKeys, int okClicks)
+    {
+        var f = new UiFixture((f, s) =>
+        {
+            var low = f.Canvas(s, "Hud", 0);
+            f.Button(s, low, "Under", 100, 100).Shortcut = Key.Escape;
+            var high = f.Canvas(s, "Notices", 5);
+            var shade = s.CreateObject("Shade", high);
+            shade.AddComponent(new UiRect { Stretch = true });
+            shade.AddComponent(new UiImage { Color = new Vector4(0, 0, 0, 0.5f) });
+            f.Button(s, shade, "Ok", 600, 400);
+            shade.SetActive(shaded);
+        });
+        var ui = new UiInteraction();
+
+        Press(f, ui, new Vector2(150, 120));
+        Assert.Equal(underClicks, f.Clicks("Under"));
+        var before = f.Clicks("Under");
+        KeyFrame(f, ui, Key.Escape);
+        Assert.Equal(underKeys, f.Clicks("Under") - before);
+        Press(f, ui, new Vector2(650, 420));
+        Assert.Equal(okClicks, f.Clicks("Ok"));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ internal static class CityCompact
         SuspensionFrequency = 1.9f,
     };
 
-    public static GarageCar Car { get; } = new("compact", "City Hopper", 500, Spec, Build);
+    public static GarageCar Car { get; } = new("compact", "City Hopper", 200, Spec, Build);
 
     private static void Build(Scene scene, SceneObject body)
     {

@@ -36,6 +36,9 @@ public sealed record LevelHud
 
     public TextLabel? CallerName { get; init; }
 
+    /// <summary>The failed panel's line under its title.</summary>
+    public TextLabel? FailedLine { get; init; }
+
     /// <summary>The driving camera rig.</summary>
     public required SceneObject DriveCamera { get; init; }
 

@@ -29,7 +29,7 @@ internal static class LevelHudBuilder
     {
         var ui = UiFactory.Layer(scene, canvas, "UiFull");
         var timerBox = UiFactory.Image(scene, ui, "TimerBox", TopLeft, new Vector2(20, 16), new Vector2(190, 70), UiFactory.PanelColor, "clock");
-        var timer = UiFactory.Label(scene, timerBox, "timertext", "00:00", Centre, new Vector2(18, 0), new Vector2(150, 60), 44);
+        var timer = UiFactory.Label(scene, timerBox, "timertext", "00:00", Centre, new Vector2(28, 0), new Vector2(126, 60), 42);
         var counter = UiFactory.Image(scene, ui, "PassengerCounter", TopLeft, new Vector2(20, 96), new Vector2(150, 54), UiFactory.PanelColor, "passenger");
         var passengers = UiFactory.Label(scene, counter, "Passangers", "0/1", Centre, new Vector2(22, 0), new Vector2(100, 48), 32);
 
@@ -58,11 +58,7 @@ internal static class LevelHudBuilder
         var (driver, _) = Popup(scene, ui, "PopupDriver", "portrait_driver", "Driver: Buckle up, off we go!");
 
         DriveControlsFactory.Create(scene, ui);
-        var hints = new SceneObject[3];
-        hints[0] = UiFactory.Label(scene, ui, "HintDrive", "W / S or arrow keys: gas and brake", new Vector2(0, 1), new Vector2(24, -250), new Vector2(420, 28), 20, align: TextAlign.Left).Object;
-        hints[1] = UiFactory.Label(scene, ui, "HintSteer", "A / D: steer, Space: handbrake", new Vector2(0, 1), new Vector2(24, -222), new Vector2(420, 28), 20, align: TextAlign.Left).Object;
-        hints[2] = UiFactory.Label(scene, ui, "HintMap", "The arrow over the car points to the goal", new Vector2(0, 1), new Vector2(24, -194), new Vector2(420, 28), 20, align: TextAlign.Left).Object;
-        UiFactory.Button(scene, ui, "HideHintsButton", "OK", new Vector2(0, 1), new Vector2(450, -214), new Vector2(56, 40), wiring.HideHints);
+        var hints = Hints(scene, ui, wiring.HideHints);
 
         hudParts = new LevelHud
         {
@@ -106,17 +102,34 @@ internal static class LevelHudBuilder
 
     private static SceneObject Banner(Scene scene, SceneObject ui, string name, string text)
     {
-        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 236), new Vector2(560, 50), new Vector4(0.1f, 0.5f, 0.2f, 0.85f), roundness: 0.4f);
-        UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(540, 44), 24);
+        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 212), new Vector2(540, 46), new Vector4(0.1f, 0.5f, 0.2f, 0.9f), roundness: 0.4f);
+        UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(520, 40), 23);
         banner.SetActive(false);
         return banner;
     }
 
+    // The keyboard hints on a plate under the pause and settings buttons, clear of the driving controls
+    // in both layouts; the first is the plate (with the OK button), so hiding the hints hides it all.
+    private static SceneObject[] Hints(Scene scene, SceneObject ui, Action hide)
+    {
+        var plate = UiFactory.Image(scene, ui, "Hints", TopLeft, new Vector2(20, 264), new Vector2(500, 94), new Vector4(0.08f, 0.1f, 0.16f, 0.7f), roundness: 0.25f);
+        var drive = UiFactory.Label(scene, plate, "HintDrive", "W / S or arrow keys: gas and brake", TopLeft, new Vector2(14, 5), new Vector2(410, 28), 19, align: TextAlign.Left);
+        var steer = UiFactory.Label(scene, plate, "HintSteer", "A / D: steer, Space: handbrake", TopLeft, new Vector2(14, 33), new Vector2(410, 28), 19, align: TextAlign.Left);
+        UiFactory.Label(scene, plate, "HintMap", "The arrow over the car points to the goal", TopLeft, new Vector2(14, 61), new Vector2(410, 28), 19, align: TextAlign.Left);
+        UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(56, 42), hide);
+        plate.AddComponent(new AutoHide { Seconds = 25f });
+        return [plate, drive.Object, steer.Object];
+    }
+
+    // A passenger's or the driver's face with what they say in a bubble beside it.
     private static (SceneObject Popup, TextLabel Line) Popup(Scene scene, SceneObject ui, string name, string portrait, string text)
     {
-        var popup = UiFactory.Image(scene, ui, name, new Vector2(0, 0.5f), new Vector2(20, -20), new Vector2(420, 120), UiFactory.PanelColor, roundness: 0.2f);
-        UiFactory.Image(scene, popup, name + "Portrait", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(100, 100), Vector4.One, portrait, 0.5f);
-        var line = UiFactory.Label(scene, popup, name + "Line", text, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(290, 100), 22, align: TextAlign.Left);
+        var popup = UiFactory.Image(scene, ui, name, new Vector2(0, 0.5f), new Vector2(20, 56), new Vector2(480, 100), UiFactory.PanelColor, roundness: 0.25f);
+        var frame = UiFactory.Image(scene, popup, name + "Frame", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(86, 86), UiFactory.ButtonColor, roundness: 0.4f);
+        UiFactory.Image(scene, frame, name + "Portrait", Centre, Vector2.Zero, new Vector2(80, 80), Vector4.One, portrait, 0.4f);
+        var bubble = UiFactory.Image(scene, popup, name + "Bubble", new Vector2(1, 0.5f), new Vector2(-10, -5), new Vector2(364, 74), Vector4.One, "speech_bubble", 0.45f);
+        var line = UiFactory.Label(scene, bubble, name + "Line", text, Centre, Vector2.Zero, new Vector2(344, 68), 20, UiFactory.TextDark);
+        line.Outline = false;
         popup.SetActive(false);
         return (popup, line);
     }

@@ -14,45 +14,59 @@ internal static class LevelPanelsBuilder
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
     /// <summary>Builds the panels; returns the settings panel, which the settings button opens.</summary>
-    public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm)
+    public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm, out TextLabel failedLine)
     {
-        var complete = UiFactory.Panel(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 440));
+        var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 440), out var completeShade);
         UiFactory.Label(scene, complete, "BalanceCaption", "Balance", Centre, new Vector2(-120, -70), new Vector2(220, 40), 26);
         gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(110, -70), new Vector2(240, 44), 34, UiFactory.ButtonColor);
+        UiFactory.Image(scene, complete, "BalanceCoin", Centre, new Vector2(0, -70), new Vector2(40, 40), Vector4.One, "coin");
+        UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -10), new Vector2(40, 40), Vector4.One, "coin");
         UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -10), new Vector2(220, 40), 26);
         gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -10), new Vector2(240, 44), 34, UiFactory.ButtonColor);
         UiFactory.Button(scene, complete, "NextLevelButton", "Next", Bottom, new Vector2(190, -40), new Vector2(170, 64), gm.NextLevelButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, complete, "CompleteRestartButton", "Restart", Bottom, new Vector2(0, -40), new Vector2(170, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, complete, "CompleteMenuButton", "Menu", Bottom, new Vector2(-190, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
-        gm.LevelCompletedPanel = complete;
+        gm.LevelCompletedPanel = completeShade;
 
-        var failed = UiFactory.Panel(scene, canvas, "LevelFailedPanel", "TIME'S UP!", new Vector2(560, 360));
-        UiFactory.Label(scene, failed, "FailedLine", "The passenger took another cab.", Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
+        var failed = Modal(scene, canvas, "LevelFailedPanel", "TIME'S UP!", new Vector2(560, 360), out var failedShade);
+        failedLine = UiFactory.Label(scene, failed, "FailedLine", "The passenger took another cab.", Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
         UiFactory.Button(scene, failed, "FailedRestartButton", "Restart", Bottom, new Vector2(100, -40), new Vector2(170, 64), gm.RestartButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, failed, "FailedMenuButton", "Menu", Bottom, new Vector2(-100, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
-        gm.LevelFailedPanel = failed;
+        gm.LevelFailedPanel = failedShade;
 
-        var pause = UiFactory.Panel(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 480));
+        var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 480), out var pauseShade);
         UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton).Shortcut = Platform.Input.Key.Escape;
         UiFactory.Button(scene, pause, "PauseRestartButton", "Restart", Centre, new Vector2(0, -6), new Vector2(260, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, pause, "PauseMenuButton", "Menu", Centre, new Vector2(0, 68), new Vector2(260, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
-        UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-90, -36), new Vector2(150, 56), "", gm.Soundon, isOn: true);
-        UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(90, -36), new Vector2(150, 56), "", gm.MusicOn, isOn: true);
-        gm.PauseMenuPanel = pause;
+        UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-100, -36), new Vector2(184, 56), "", gm.Soundon, isOn: true);
+        UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(100, -36), new Vector2(184, 56), "", gm.MusicOn, isOn: true);
+        gm.PauseMenuPanel = pauseShade;
 
-        var settings = UiFactory.Panel(scene, canvas, "SettingsPanel", "CONTROLS", new Vector2(600, 440));
+        var settings = Modal(scene, canvas, "SettingsPanel", "CONTROLS", new Vector2(600, 440), out var settingsShade);
         UiFactory.Label(scene, settings, "SchemeCaption", "Driving controls", Centre, new Vector2(0, -110), new Vector2(400, 36), 24);
         gm.DriveArrows = UiFactory.Toggle(scene, settings, "DriveArrows", "Arrows", Centre, new Vector2(-110, -56), new Vector2(200, 60), "scheme", on => { if (on) gm.ArrowToggle(); });
         gm.DriveSteering = UiFactory.Toggle(scene, settings, "DriveSteering", "Steering wheel", Centre, new Vector2(110, -56), new Vector2(200, 60), "scheme", on => { if (on) gm.SteeringToggle(); });
         UiFactory.Label(scene, settings, "SideCaption", "Steering side", Centre, new Vector2(0, 14), new Vector2(400, 36), 24);
         UiFactory.Toggle(scene, settings, "LeftToggle", "Left", Centre, new Vector2(-110, 68), new Vector2(200, 60), "side", on => { if (on) gm.LeftToggle(); }, isOn: true);
         UiFactory.Toggle(scene, settings, "RightToggle", "Right", Centre, new Vector2(110, 68), new Vector2(200, 60), "side", on => { if (on) gm.RightToggle(); });
-        var panel = settings;
+        var panel = settingsShade;
         UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(0, -36), new Vector2(200, 60), () =>
         {
             gm.SettingBackButton();
             panel.SetActive(false);
         });
-        return settings;
+        return settingsShade;
+    }
+
+    /// <summary>A panel on a full-screen shade: the shade (named <paramref name="name"/>) dims the
+    /// frozen street behind and keeps clicks from reaching the driving interface; the card carries the
+    /// content and is returned.</summary>
+    private static SceneObject Modal(Scene scene, SceneObject canvas, string name, string title, Vector2 size, out SceneObject shade)
+    {
+        shade = UiFactory.Layer(scene, canvas, name);
+        shade.AddComponent(new UiImage { Color = new Vector4(0.02f, 0.03f, 0.06f, 0.55f), Roundness = 0f });
+        var card = UiFactory.Panel(scene, shade, name + "Card", title, size, active: true);
+        shade.SetActive(false);
+        return card;
     }
 }

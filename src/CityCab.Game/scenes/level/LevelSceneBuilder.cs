@@ -70,13 +70,17 @@ public sealed class LevelSceneBuilder : ISceneBuilder
 
         var driveCamera = VehicleBuilder.BuildCameraRig(scene).Object;
         gm.driveCam = driveCamera;
+        var backdrop = scene.CreateObject("BackdropCamera");
+        backdrop.AddComponent(new Camera { Depth = -10 });
+        backdrop.AddComponent(new BackdropCamera { Drive = driveCamera.GetComponent<Camera>() });
         var canvasRoot = UiFactory.Canvas(scene, "Canvas", 10);
         gm.canvas = canvasRoot;
         var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.FindPath);
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
         var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
         hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
-        var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm);
+        var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm, out var failedLine);
+        hud = hud with { FailedLine = failedLine };
         parts.Settings.OnClick(() =>
         {
             settings.SetActive(true);

@@ -23,22 +23,24 @@ internal static class PhoneBuilder
             new Vector4(0.1f, 0.1f, 0.12f, 0.96f), "phone_ringing", 0.12f);
         var portrait = UiFactory.Image(scene, ringing, "CallerPortrait", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 150), Vector4.One, "portrait_driver", 1f);
         var caller = UiFactory.Label(scene, ringing, "CallerName", "City Cab Dispatch", new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(280, 36), 26);
-        UiFactory.Label(scene, ringing, "CallState", "Incoming call...", new Vector2(0.5f, 0), new Vector2(0, 276), new Vector2(280, 30), 20, UiFactory.ButtonColor);
-        var connect = UiFactory.Label(scene, ringing, "ConnectLine", "Connected. Listen to the fare...", new Vector2(0.5f, 0), new Vector2(0, 316), new Vector2(280, 30), 20);
+        var incoming = UiFactory.Label(scene, ringing, "CallState", "Incoming call...", new Vector2(0.5f, 0), new Vector2(0, 276), new Vector2(280, 30), 20, UiFactory.ButtonColor);
+        var connect = UiFactory.Label(scene, ringing, "ConnectLine", "Connected. Listen to the fare...", new Vector2(0.5f, 0), new Vector2(0, 276), new Vector2(280, 30), 20, new Vector4(0.45f, 0.95f, 0.55f, 1));
         connect.Object.Tag = "connect";
         connect.Enabled = false;
 
-        var message = UiFactory.Image(scene, uiFull, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(760, 110),
-            new Vector4(1f, 1f, 1f, 0.92f), "speech_bubble", 0.3f);
-        var line = UiFactory.Label(scene, message, "CallLine", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 96), 24, UiFactory.TextDark);
+        var message = UiFactory.Image(scene, uiFull, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 108), new Vector2(780, 100),
+            Vector4.One, "speech_bubble", 0.45f);
+        var line = UiFactory.Label(scene, message, "CallLine", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 88), 24, UiFactory.TextDark);
         line.Outline = false;
         message.AddComponent(new AutoHide { Seconds = 9f });
         message.SetActive(false);
 
         var ringTone = phone.AddComponent(new AudioSource { Clip = GameClips.Ring, Loop = true, Volume = 0.8f });
         var call = phone.AddComponent(new MobileSound { s = ringTone, image = ringing, ti = message });
-        UiFactory.Button(scene, ringing, "AnswerButton", "Answer", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(200, 64), call.aus,
-            new Vector4(0.2f, 0.8f, 0.3f, 1), "phone_answer").Shortcut = Platform.Input.Key.Enter;
+        var answer = UiFactory.Button(scene, ringing, "AnswerButton", "Answer", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(200, 64), call.aus,
+            new Vector4(0.2f, 0.8f, 0.3f, 1), "phone_answer");
+        answer.Shortcut = Platform.Input.Key.Enter;
+        ringing.AddComponent(new PhoneCallView { Connect = connect, Incoming = incoming.Object, Answer = answer.Object });
         phone.AddComponent(new PhoneCloser { Ringing = ringing });
         phone.SetActive(false);
         return (phone, line, portrait.GetComponent<UiImage>()!, caller);

@@ -37,6 +37,8 @@ internal static class CourseContent
         {
             Podium(scene, root, line, finishGoal, hud);
         }
+
+        root.AddComponent(new LevelText { Label = hud.FailedLine, Text = "The clock beat you to the finish line." });
     }
 
     // From 16 m before the line to just past it, over the whole carriageway.

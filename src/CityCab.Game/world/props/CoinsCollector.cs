@@ -22,7 +22,8 @@ public sealed class CoinsCollector : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.Object;
-        if (touched.Tag == "coin")
+        // A car touching one coin with two of its colliders collects it once.
+        if (touched.Tag == "coin" && !touched.Scene.IsDestroyQueued(touched))
         {
             PickedCoins += CoinValue;
             if (AudioManager.instance.IsAlive())

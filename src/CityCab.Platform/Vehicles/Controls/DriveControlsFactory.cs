@@ -15,7 +15,7 @@ public static class DriveControlsFactory
     /// <summary>
     /// Creates "DriveControls" under <paramref name="uiParent"/> (which should stretch over the
     /// screen): "ArrowControls" with "SteerLeftButton", "SteerRightButton", "BrakeButton",
-    /// "GasButton"; "WheelControls" with "SteeringWheel" (and its "SteeringWheelMarker"),
+    /// "GasButton"; "WheelControls" with "SteeringWheel" (the "drive_wheel" picture, and its "SteeringWheelMarker"),
     /// "BrakePedal", "GasPedal"; and "HandbrakeButton" and "ResetCarButton" shown in both modes.
     /// </summary>
     public static DriveControls Create(Scene scene, SceneObject uiParent)
@@ -26,35 +26,36 @@ public static class DriveControlsFactory
 
         var arrows = Layer(scene, root, "ArrowControls");
         var steer = Group(scene, arrows, "ArrowSteer", new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(300f, 140f));
-        controls.LeftButton = Hold(scene, steer, "SteerLeftButton", "arrow_left", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), ArrowColor, "LEFT");
-        controls.RightButton = Hold(scene, steer, "SteerRightButton", "arrow_right", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), ArrowColor, "RIGHT");
+        controls.LeftButton = Hold(scene, steer, "SteerLeftButton", "arrow_left", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), ArrowColor);
+        controls.RightButton = Hold(scene, steer, "SteerRightButton", "arrow_right", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), ArrowColor);
         var pedals = Group(scene, arrows, "ArrowPedals", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(290f, 170f));
-        controls.BrakeButton = Hold(scene, pedals, "BrakeButton", "arrow_down", new Vector2(0f, 1f), Vector2.Zero, new Vector2(130f, 130f), BrakeColor, "BRAKE");
-        controls.GasButton = Hold(scene, pedals, "GasButton", "arrow", new Vector2(1f, 1f), Vector2.Zero, new Vector2(140f, 170f), GasColor, "GAS");
+        controls.BrakeButton = Hold(scene, pedals, "BrakeButton", "arrow_down", new Vector2(0f, 1f), Vector2.Zero, new Vector2(130f, 130f), BrakeColor);
+        controls.GasButton = Hold(scene, pedals, "GasButton", "arrow", new Vector2(1f, 1f), Vector2.Zero, new Vector2(140f, 170f), GasColor);
 
         var wheelSet = Layer(scene, root, "WheelControls");
         var wheel = scene.CreateObject("SteeringWheel", wheelSet);
         var wheelRect = wheel.AddComponent(new UiRect
         {
-            Anchor = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f), Offset = new Vector2(36f, -30f), Size = new Vector2(250f, 250f),
+            Anchor = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f), Offset = new Vector2(36f, -24f), Size = new Vector2(250f, 250f),
         });
-        wheel.AddComponent(new UiImage { Sprite = "steering_wheel", Color = WheelColor, Roundness = 1f });
+        wheel.AddComponent(new UiImage { Sprite = "drive_wheel", Color = WheelColor, Roundness = 1f });
         var marker = scene.CreateObject("SteeringWheelMarker", wheel);
         var markerRect = marker.AddComponent(new UiRect { Size = new Vector2(34f, 34f) });
         marker.AddComponent(new UiImage { Color = new Vector4(0.95f, 0.75f, 0.15f, 0.9f), Roundness = 1f });
         controls.Wheel = wheel.AddComponent(new SteeringWheelControl { Marker = markerRect });
         var wheelPedals = Group(scene, wheelSet, "WheelPedals", new Vector2(1f, 1f), new Vector2(-36f, -30f), new Vector2(250f, 190f));
         controls.BrakePedal = Hold(scene, wheelPedals, "BrakePedal", "pedal", new Vector2(0f, 1f), Vector2.Zero, new Vector2(115f, 140f), BrakeColor);
-        controls.GasPedal = Hold(scene, wheelPedals, "GasPedal", "pedal", new Vector2(1f, 1f), Vector2.Zero, new Vector2(105f, 190f), GasColor);
+        controls.GasPedal = Hold(scene, wheelPedals, "GasPedal", "pedal", new Vector2(1f, 1f), Vector2.Zero, new Vector2(118f, 164f), GasColor);
 
-        controls.HandbrakeButton = Hold(scene, root, "HandbrakeButton", "handbrake", new Vector2(1f, 1f), new Vector2(-36f, -236f), new Vector2(120f, 70f), ArrowColor, true, "HANDBRAKE");
+        // Above the pedals in both modes, the reset button beside the handbrake, both as pictures.
+        controls.HandbrakeButton = Hold(scene, root, "HandbrakeButton", "handbrake", new Vector2(1f, 1f), new Vector2(-36f, -226f), new Vector2(84f, 84f), ArrowColor);
         var reset = scene.CreateObject("ResetCarButton", root);
         var resetRect = reset.AddComponent(new UiRect
         {
-            Anchor = new Vector2(1f, 1f), Pivot = new Vector2(1f, 1f), Offset = new Vector2(-170f, -236f), Size = new Vector2(70f, 70f),
+            Anchor = new Vector2(1f, 1f), Pivot = new Vector2(1f, 1f), Offset = new Vector2(-136f, -226f), Size = new Vector2(70f, 70f),
         });
         reset.AddComponent(new UiImage { Sprite = "reset", Color = ArrowColor, Roundness = 1f });
-        reset.AddComponent(new Button { Caption = "RESET" }).OnClick(controls.RequestReset);
+        reset.AddComponent(new Button()).OnClick(controls.RequestReset);
 
         controls.ArrowSet = arrows;
         controls.WheelSet = wheelSet;
@@ -82,19 +83,18 @@ public static class DriveControlsFactory
     }
 
     private static HoldArea Hold(Scene scene, UiRect parent, string name, string sprite, Vector2 corner, Vector2 offset,
-        Vector2 size, Vector4 color, string caption = "") =>
-        Hold(scene, parent.Object, name, sprite, corner, offset, size, color, caption.Length > 0, caption);
+        Vector2 size, Vector4 color) =>
+        Hold(scene, parent.Object, name, sprite, corner, offset, size, color);
 
+    // A picture plate the pointer holds; its button (with no click of its own) keeps the pointer
+    // from reaching the street behind it.
     private static HoldArea Hold(Scene scene, SceneObject parent, string name, string sprite, Vector2 corner, Vector2 offset,
-        Vector2 size, Vector4 color, bool isButton, string caption = "")
+        Vector2 size, Vector4 color)
     {
         var o = scene.CreateObject(name, parent);
         o.AddComponent(new UiRect { Anchor = corner, Pivot = corner, Offset = offset, Size = size });
         o.AddComponent(new UiImage { Sprite = sprite, Color = color, Roundness = 0.35f });
-        if (isButton)
-        {
-            o.AddComponent(new Button { Caption = caption });
-        }
+        o.AddComponent(new Button());
 
         var held = color with { W = MathF.Min(1f, color.W + 0.3f) };
         return o.AddComponent(new HoldArea { HeldColor = held * new Vector4(1.25f, 1.25f, 1.25f, 1f) });

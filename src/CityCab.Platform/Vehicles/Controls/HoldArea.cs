@@ -29,7 +29,7 @@ public sealed class HoldArea : Behaviour
     protected internal override void OnUpdate()
     {
         var input = Engine.Input;
-        IsHeld = input.PointerHeld && rect is not null && rect.Contains(UiPointer.Reference(input));
+        IsHeld = input.PointerHeld && rect is not null && UiPointer.Over(input, rect);
         if (IsHeld != shown && image is not null)
         {
             shown = IsHeld;

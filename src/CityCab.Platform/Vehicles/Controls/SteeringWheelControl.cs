@@ -48,7 +48,7 @@ public sealed class SteeringWheelControl : Behaviour
             return;
         }
 
-        var r = rect.Resolve();
+        var r = UiPointer.Resolve(rect, UiPointer.Canvas(input.ScreenSize));
         var centre = new Vector2(r.X + r.Z * 0.5f, r.Y + r.W * 0.5f);
         var offset = UiPointer.Reference(input) - centre;
         var radius = MathF.Min(r.Z, r.W) * 0.5f;
@@ -104,7 +104,7 @@ public sealed class SteeringWheelControl : Behaviour
             return;
         }
 
-        var radius = MathF.Min(rect.Size.X, rect.Size.Y) * 0.5f * 0.78f;
+        var radius = MathF.Min(rect.Size.X, rect.Size.Y) * 0.5f * 0.64f; // on the drawn rim
         var a = Angle * MathUtil.Deg2Rad;
         Marker.Offset = new Vector2(MathF.Sin(a) * radius, -MathF.Cos(a) * radius);
     }

@@ -1,25 +1,25 @@
 namespace CityCab.Platform.Physics;
 
 /// <summary>
-/// Static triggers filed by the ground cells (X, Z) their bounds cover, so a moving collider finds
-/// the zones near it without testing every zone of the level.
+/// Static colliders filed by the ground cells (X, Z) their bounds cover, so a moving collider finds
+/// the zones near it, and a ray the walls and streets along it, without testing the whole level.
 /// </summary>
-internal sealed class TriggerGrid
+internal sealed class ColliderGrid
 {
     private const float CellSize = 16f;
-    private const int MaxCellsPerTrigger = 256;
+    private const int MaxCellsPerCollider = 256;
 
     private readonly Dictionary<long, List<ColliderProxy>> cells = new();
     private readonly List<ColliderProxy> oversized = new();
     private readonly Stack<List<ColliderProxy>> spareLists = new();
     private int stamp;
 
-    /// <summary>Files the trigger by its captured bounds.</summary>
+    /// <summary>Files the collider by its captured bounds.</summary>
     public void Add(ColliderProxy p)
     {
         var range = RangeOf(p.Bounds);
         p.Cells = range;
-        if (CellCount(range) > MaxCellsPerTrigger)
+        if (CellCount(range) > MaxCellsPerCollider)
         {
             oversized.Add(p);
             return;
@@ -44,7 +44,7 @@ internal sealed class TriggerGrid
     public void Remove(ColliderProxy p)
     {
         var range = p.Cells;
-        if (CellCount(range) > MaxCellsPerTrigger)
+        if (CellCount(range) > MaxCellsPerCollider)
         {
             oversized.Remove(p);
             return;
@@ -68,7 +68,7 @@ internal sealed class TriggerGrid
         }
     }
 
-    /// <summary>Adds to <paramref name="into"/> each trigger whose cells meet <paramref name="bounds"/>, once.</summary>
+    /// <summary>Adds to <paramref name="into"/> each collider whose cells meet <paramref name="bounds"/>, once.</summary>
     public void Query(in Bounds bounds, List<ColliderProxy> into)
     {
         var s = ++stamp;

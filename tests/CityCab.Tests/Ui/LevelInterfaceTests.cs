@@ -1,0 +1,82 @@
+using CityCab.Cli;
+using CityCab.Game.Level;
+using CityCab.Game.State;
+using CityCab.Hosting;
+using CityCab.Platform.App;
+using CityCab.Platform.Core;
+using CityCab.Platform.Rendering;
+using CityCab.Platform.Ui;
+using CityCab.Ui;
+
+namespace CityCab.Tests.Ui;
+
+/// <summary>The level scene's interface as a player meets it: the failed panel speaks of the level's own
+/// task, and an ended level shows its panel over the frozen street on a shade that keeps clicks off the
+/// driving interface.</summary>
+[Collection(Hosting.StaticStateCollection.Name)]
+public sealed class LevelInterfaceTests : IDisposable
+{
+    private readonly string file = Path.Combine(Path.GetTempPath(), "citycab-ui-" + Guid.NewGuid().ToString("N") + ".json");
+
+    public LevelInterfaceTests() => Reset();
+
+    public void Dispose()
+    {
+        Reset();
+        File.Delete(file);
+    }
+
+    [Theory]
+    [InlineData(1, "The passenger took another cab.")]
+    [InlineData(11, "The clock beat you to the finish line.")]
+    public void TheFailedPanelSpeaksOfTheLevelsTask(int level, string line)
+    {
+        var engine = Start(level);
+
+        Assert.Equal(line, engine.ActiveScene!.Find("FailedLine")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void AnEndedLevelKeepsTheStreetBehindItsPanelAndTheShadeTakesTheClicks()
+    {
+        var engine = Start(11);
+        var scene = engine.ActiveScene!;
+        var drive = Camera.Main(scene)!;
+        var view = drive.Object.Position;
+        var panel = scene.Find("LevelFailedPanel")!;
+
+        scene.Find("DriveCamera")!.SetActive(false);
+        panel.SetActive(true);
+        engine.Frame(1f / 60f);
+
+        var backdrop = Camera.Main(scene);
+        Assert.NotNull(backdrop);
+        Assert.NotSame(drive, backdrop);
+        Assert.True(System.Numerics.Vector3.Distance(view, backdrop!.Object.Position) < 0.5f);
+
+        var tree = new UiTree();
+        tree.Collect(scene);
+        Assert.Equal(-1, UiHitTest.TopMost(tree.Elements, new System.Numerics.Vector2(48, 194), out var covered)); // the pause button's spot
+        Assert.True(covered);
+        var restart = UiHitTest.TopMost(tree.Elements, new System.Numerics.Vector2(740, 500));
+        Assert.Equal("FailedRestartButton", tree.Elements[restart].Object.Name);
+    }
+
+    private Engine Start(int level)
+    {
+        var engine = GameBootstrap.Start(new LaunchOptions { Level = level, SettingsFile = file }, null, null, out var error)!;
+        Assert.True(engine is not null, error);
+        for (var i = 0; i < 120; i++)
+        {
+            engine.Frame(1f / 60f);
+        }
+
+        return engine;
+    }
+
+    private static void Reset()
+    {
+        GameRegistry.ResetToProgramStart();
+        HostSignals.Reset();
+    }
+}
