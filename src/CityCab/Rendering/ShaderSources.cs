@@ -18,18 +18,20 @@ public static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
-        uniform float fogDensity;
         uniform float specular;
         uniform float roof;
         uniform float emissive;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec4 fragLightFog;
+        out vec3 fragLight;
         out vec4 fragHighlightRoof;
+        out vec3 fragToEye;
         void main()
         {
-            // Everything but the texture is worked out per vertex: the shapes are low-poly and
-            // flat, and on a software renderer each value handed to the pixels costs per triangle.
+            // Everything but the texture and the fog is worked out per vertex: the shapes are
+            // low-poly and flat, and on a software renderer each value handed to the pixels costs
+            // per triangle. The fog needs the distance of each pixel: a street's surface is one long
+            // box, and fog worked out at its far ends would veil the road under the car.
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 toSun = -sunDirection;
@@ -47,8 +49,8 @@ public static class ShaderSources
             float glow = clamp(max(emissive, vertexTexCoord2.x), 0.0, 1.0);
             light = mix(light, vec3(1.15), glow);
             highlight *= 1.0 - glow;
-            float fog = 1.0 - exp(-fogDensity * length(toEye));
-            fragLightFog = vec4(light, fog);
+            fragLight = light;
+            fragToEye = toEye;
             fragHighlightRoof = vec4(highlight, (roof > 0.5 && n.y > 0.7) ? 1.0 : 0.0);
             fragTexCoord = vertexTexCoord;
             fragColor = colDiffuse * vertexColor;
@@ -60,18 +62,21 @@ public static class ShaderSources
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec4 fragLightFog;
+        in vec3 fragLight;
         in vec4 fragHighlightRoof;
+        in vec3 fragToEye;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
+        uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
             // Roofs seen from above are plain dark tar, not the facade texture.
             vec3 base = fragColor.rgb * mix(texel.rgb, vec3(0.42, 0.42, 0.45), fragHighlightRoof.a);
-            vec3 color = base * fragLightFog.rgb + fragHighlightRoof.rgb;
-            finalColor = vec4(mix(color, fogColor, fragLightFog.a), texel.a * fragColor.a);
+            vec3 color = base * fragLight + fragHighlightRoof.rgb;
+            float fog = 1.0 - exp(-fogDensity * length(fragToEye));
+            finalColor = vec4(mix(color, fogColor, fog), texel.a * fragColor.a);
         }
         """;
 
