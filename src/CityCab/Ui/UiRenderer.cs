@@ -299,15 +299,11 @@ public sealed unsafe class UiRenderer : IDisposable
         {
             var t = MathF.Max(1f, size / 14f);
             Raylib.DrawTextEx(font, utf8, pos + new Vector2(t * 0.6f, t * 1.6f), size, spacing, new Color(0, 0, 0, 110));
-            for (var dy = -1; dy <= 1; dy++)
+            // Four diagonal copies read as a full outline at a glance and cost half the eight-way one.
+            for (var k = 0; k < 4; k++)
             {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx != 0 || dy != 0)
-                    {
-                        Raylib.DrawTextEx(font, utf8, pos + new Vector2(dx * t, dy * t), size, spacing, OutlineColor);
-                    }
-                }
+                var d = new Vector2((k & 1) == 0 ? -t : t, (k & 2) == 0 ? -t : t);
+                Raylib.DrawTextEx(font, utf8, pos + d, size, spacing, OutlineColor);
             }
         }
 
