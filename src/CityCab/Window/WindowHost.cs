@@ -90,7 +90,9 @@ public static class WindowHost
             if (engine.Time.TargetFrameRate != targetFps)
             {
                 targetFps = engine.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+                // A scene that asks for no rate (the menu, the depot) runs at the display's rate, not flat out.
+                var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+                Raylib.SetTargetFPS(targetFps > 0 ? targetFps : refresh > 0 ? refresh : 60);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
