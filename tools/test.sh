@@ -3,8 +3,21 @@
 # driver, screenshots from a real window, and a recording that proves the game makes sound.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+mkdir -p artifacts
 dotnet build CityCab.slnx -c Release
-dotnet test CityCab.slnx -c Release --no-build
+dotnet test CityCab.slnx -c Release --no-build 2>&1 | tee artifacts/tests.txt
 bash tools/autoplay-check.sh
 bash tools/window-check.sh
 bash tools/audio-check.sh
+
+# One closing line for the whole run: the xunit results plus the three whole-game checks.
+python3 - artifacts/tests.txt <<'PY'
+import re, sys
+passed = failed = 0
+for line in open(sys.argv[1]):
+    m = re.search(r'Failed:\s+(\d+), Passed:\s+(\d+)', line)
+    if m:
+        failed += int(m[1])
+        passed += int(m[2])
+print(f"{passed + 3} passed, {failed} failed")
+PY
