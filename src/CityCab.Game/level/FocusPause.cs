@@ -1,6 +1,7 @@
 using CityCab.Game.State;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
+using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Level;
 
@@ -12,8 +13,20 @@ public sealed class FocusPause : Behaviour
 {
     private Action<bool>? handler;
 
+    /// <summary>The settings panel's switch for this option, if the scene has one.</summary>
+    public Toggle? toggle;
+
     /// <summary>True when losing the focus pauses the level (the stored setting, on by default).</summary>
     public bool IsOn => Engine.Settings.GetInt(StoredKeys.PauseOnFocusLoss, 1) != 0;
+
+    protected override void OnStart()
+    {
+        if (toggle is not null)
+        {
+            toggle.SetWithoutNotify(IsOn);
+            toggle.OnChanged(SetOn);
+        }
+    }
 
     protected override void OnEnable()
     {

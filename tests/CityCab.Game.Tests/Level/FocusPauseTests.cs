@@ -41,3 +41,32 @@ public sealed class FocusPauseTests : IDisposable
         Assert.False(f.Game.PauseMenuPanel!.ActiveSelf);
     }
 }
+
+public sealed class FocusPauseInTheLevelSceneTests : IDisposable
+{
+    public FocusPauseInTheLevelSceneTests() => HostSignals.Reset();
+
+    public void Dispose() => HostSignals.Reset();
+
+    [Fact]
+    public void The_level_scene_pauses_on_focus_loss_and_its_settings_switch_turns_that_off()
+    {
+        GameRegistry.ResetToProgramStart();
+        CityCab.Game.Frontend.MainMenu.levelNumber = 11;
+        var host = new Platform.Hosting.TestHost();
+        host.Load(1, new CityCab.Game.Scenes.Level.LevelSceneBuilder());
+        host.Step(2);
+        var toggle = host.Find("FocusPauseToggle").GetComponent<Platform.Ui.Toggle>()!;
+        Assert.True(toggle.IsOn);
+
+        toggle.IsOn = false;
+        Assert.Equal(0, host.Engine.Settings.GetInt(StoredKeys.PauseOnFocusLoss, 1));
+        HostSignals.ReportFocus(false);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+
+        HostSignals.ReportFocus(true);
+        toggle.IsOn = true;
+        HostSignals.ReportFocus(false);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+    }
+}
