@@ -32,8 +32,10 @@ public sealed class Camera : Behaviour
     public static Camera? Main(Scene scene)
     {
         Camera? best = null;
-        foreach (var o in scene.Objects)
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++) // indexed: no boxed enumerator for the scene's object list
         {
+            var o = objects[i];
             if (!o.ActiveInHierarchy)
             {
                 continue;
