@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Game.Level.Hud;
 using CityCab.Game.Missions;
 using CityCab.Game.Tests.Fixtures;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;

@@ -1,7 +1,7 @@
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Tests.Fixtures;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Settings;
 

@@ -1,6 +1,6 @@
 using CityCab.Game.Frontend;
 using CityCab.Game.Missions;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 
 namespace CityCab.Game.Tests.Missions;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Game.Audio;
 using CityCab.Game.Tests.Missions;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;

@@ -1,5 +1,5 @@
 using CityCab.Game.Tests.Missions;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Ui;
 

@@ -4,7 +4,7 @@ using CityCab.Game.Missions;
 using CityCab.Game.Scenes.Levels;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;

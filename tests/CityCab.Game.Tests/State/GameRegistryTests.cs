@@ -6,7 +6,7 @@ using CityCab.Game.Level;
 using CityCab.Game.Missions;
 using CityCab.Game.State;
 using CityCab.Game.Tests.Fixtures;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Vehicles;
 using Timer = CityCab.Game.Level.Timer;
 

@@ -56,7 +56,7 @@ public sealed class FirstRunTests : IDisposable
         var session = AutoplaySession.Current!;
         RunUntil(engine, () => session.IsOver, 150f);
         Assert.Equal("won", session.Outcome);
-        var earned = Game.World.CoinsCollector.PickedCoins;
+        var earned = Game.World.Props.CoinsCollector.PickedCoins;
         Assert.True(earned >= 150);
 
         // Back to the menu: level 2 open, the balance shown.

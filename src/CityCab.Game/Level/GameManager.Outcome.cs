@@ -1,7 +1,7 @@
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.State;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 

@@ -5,7 +5,7 @@ using CityCab.Game.Scenes.City;
 using CityCab.Game.Scenes.Levels;
 using CityCab.Game.Scenes.Support;
 using CityCab.Game.Scenes.Ui;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;

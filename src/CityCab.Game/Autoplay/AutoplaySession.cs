@@ -3,7 +3,7 @@ using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.State;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
 

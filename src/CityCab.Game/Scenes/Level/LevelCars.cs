@@ -1,5 +1,5 @@
 using CityCab.Game.Scenes.Cars;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
 

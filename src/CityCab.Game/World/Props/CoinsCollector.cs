@@ -3,7 +3,7 @@ using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 
-namespace CityCab.Game.World;
+namespace CityCab.Game.World.Props;
 
 /// <summary>The player's car's collector: picks up coins, clears obstacles and opens doors it touches.</summary>
 public sealed class CoinsCollector : Behaviour

@@ -1,7 +1,7 @@
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 
-namespace CityCab.Game.World;
+namespace CityCab.Game.World.Props;
 
 /// <summary>The start tower: its particle effect shows while the player's car is inside.</summary>
 public sealed class StartTower : Behaviour

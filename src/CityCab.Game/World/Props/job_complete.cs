@@ -1,7 +1,7 @@
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 
-namespace CityCab.Game.World;
+namespace CityCab.Game.World.Props;
 
 /// <summary>Tracks a "front" and a "back" sensor body in the zone; once both are in, both flags clear.</summary>
 public sealed class job_complete : Behaviour

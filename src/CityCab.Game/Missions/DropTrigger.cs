@@ -1,5 +1,5 @@
 using CityCab.Game.Frontend;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;

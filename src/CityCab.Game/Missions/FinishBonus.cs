@@ -1,5 +1,5 @@
 using CityCab.Game.State;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Settings;
 
 namespace CityCab.Game.Missions;

@@ -1,7 +1,7 @@
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
 
-namespace CityCab.Game.World;
+namespace CityCab.Game.World.Props;
 
 /// <summary>A radio that plays one of its clips, chosen at random.</summary>
 public sealed class Radio : Behaviour

@@ -1,4 +1,4 @@
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Game.Audio;
 using CityCab.Game.Scenes.Support;
 using CityCab.Game.Scenes.Ui;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;

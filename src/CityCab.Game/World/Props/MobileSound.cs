@@ -4,7 +4,7 @@ using CityCab.Platform.Core;
 using Timer = CityCab.Game.Level.Timer;
 using CityCab.Platform.Ui;
 
-namespace CityCab.Game.World;
+namespace CityCab.Game.World.Props;
 
 /// <summary>
 /// The phone call that starts a level: the phone rings and vibrates, and three seconds later the call

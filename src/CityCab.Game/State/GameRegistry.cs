@@ -2,7 +2,7 @@ using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.State;

@@ -2,7 +2,7 @@ using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
 using CityCab.Platform.Vehicles;
 
-namespace CityCab.Game.World;
+namespace CityCab.Game.World.Props;
 
 /// <summary>The car's engine note: a looping hum whose pitch follows the revs and whose loudness
 /// follows the throttle; it idles quietly when the car stands.</summary>

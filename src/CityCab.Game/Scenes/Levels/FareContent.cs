@@ -4,7 +4,7 @@ using CityCab.Game.Scenes.City;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.Scenes.Prefabs;
 using CityCab.Game.Scenes.Support;
-using CityCab.Game.World;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 

@@ -1,7 +1,7 @@
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 
-namespace CityCab.Game.World;
+namespace CityCab.Game.World.Props;
 
 /// <summary>A call zone: anything that enters shows the phone-call picture.</summary>
 public sealed class Calling : Behaviour
