@@ -1,4 +1,5 @@
 using CityCab.Cli;
+using CityCab.Platform.App;
 using CityCab.Hosting;
 using CityCab.Window;
 
@@ -20,6 +21,12 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (options.Version)
+        {
+            Console.WriteLine($"CityCab {GameVersion.Current}");
             return 0;
         }
 

@@ -14,11 +14,15 @@ public static class CommandLine
           --level N          start in level N (1-20)
           --car K            drive garage car K
           --settings FILE    keep settings in FILE
+          --scene S          load scene S directly (0 menu, 1 level, 2 depot)
           --autoplay         let the game drive itself
-          --headless         no window or audio; fixed 60 Hz frames as fast as possible
+          --driver D         who drives with --autoplay: autoplay (knows the streets) or player (sees the screen)
+          --headless         no window or audio; frames as fast as the CPU allows
+          --fps N            frames per second of game time (default 60)
           --frames N         stop after N frames
           --screenshot FILE  save the last frame as a PNG (window mode)
-          --scene S          load scene S directly
+          --replay FILE      play a recorded run back
+          --version          print the version and stop
           --help             show this help
         """;
 
@@ -35,8 +39,41 @@ public static class CommandLine
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
+                case "--version":
+                    options = options with { Version = true };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--driver":
+                    if (!ReadText(args, ref i, out var driver, out error))
+                    {
+                        return null;
+                    }
+
+                    if (driver is not ("autoplay" or "player"))
+                    {
+                        error = $"--driver takes autoplay or player, not '{driver}'";
+                        return null;
+                    }
+
+                    options = options with { Driver = driver };
+                    break;
+                case "--fps":
+                    if (!ReadInt(args, ref i, 10, 1000, out var fps, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Fps = fps };
+                    break;
+                case "--replay":
+                    if (!ReadText(args, ref i, out var replay, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Replay = replay };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

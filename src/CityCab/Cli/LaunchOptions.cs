@@ -27,6 +27,18 @@ public sealed record LaunchOptions
     /// <summary>Scene to load directly, or null.</summary>
     public int? Scene { get; init; }
 
+    /// <summary>Who drives with <see cref="Autoplay"/>: "autoplay" (knows the street graph) or "player" (sees only the screen).</summary>
+    public string Driver { get; init; } = "autoplay";
+
+    /// <summary>Frames per second of game time; each frame lasts 1/Fps s.</summary>
+    public int Fps { get; init; } = 60;
+
+    /// <summary>Recorded run to play back, or null.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; init; }
 
