@@ -1,7 +1,6 @@
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
-using CityCab.Game.Scenes.Levels;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Scenes.Support;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
@@ -54,7 +54,7 @@ internal static class LevelWorld
         });
         var animator = arm.AddComponent(new Animator { ApplyRootMotion = false });
         var sound = gate.AddComponent(new Platform.Audio.AudioSource { Clip = Audio.GameClips.Door, Volume = 0.8f });
-        arm.AddComponent(new DoorSwing { Animator = animator, Sound = sound });
+        arm.AddComponent(new BarrierSwing { Animator = animator, Sound = sound });
         var sensor = scene.CreateObject("GateSensor", gate);
         sensor.Tag = "Doors";
         sensor.LocalPosition = new Vector3(-14f, 1.2f, 3.6f);

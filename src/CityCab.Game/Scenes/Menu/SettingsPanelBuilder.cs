@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;

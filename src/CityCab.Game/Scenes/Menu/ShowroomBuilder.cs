@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;

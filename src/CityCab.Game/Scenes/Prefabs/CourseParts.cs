@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Scenes.Levels;
+using CityCab.Game.Scenes.Level;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
