@@ -56,7 +56,7 @@ internal static class CourseContent
         platform.LocalPosition = goal.Position + goal.Heading * 6f - new Vector3(0, 0.6f, 0);
         platform.AddComponent(new Renderable
         {
-            Shape = MeshShape.Cylinder, Material = CityMaterials.Metal, Color = Shapes.Rgb(230, 190, 70),
+            Shape = MeshShape.Cylinder, Material = CityMaterials.Metal, Color = Colours.Rgb(230, 190, 70),
             Size = new Vector3(6.5f, 0.5f, 6.5f), Offset = new Vector3(0, -0.25f, 0), Emissive = 0.25f,
         });
         var animator = platform.AddComponent(new Animator { ApplyRootMotion = false });

@@ -1,6 +1,7 @@
+using CityCab.App;
 using CityCab.Platform.App;
 
-namespace CityCab.Platform.Tests.App;
+namespace CityCab.Tests.App;
 
 public sealed class UrlOpenerTests
 {

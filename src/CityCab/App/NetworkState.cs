@@ -1,6 +1,8 @@
 using System.Net.NetworkInformation;
 
-namespace CityCab.Platform.App;
+using CityCab.Platform.App;
+
+namespace CityCab.App;
 
 /// <summary>Internet reachability as the operating system's network state shows it: reachable while
 /// any network interface other than loopback is up.</summary>

@@ -1,7 +1,8 @@
 using System.Net.NetworkInformation;
+using CityCab.App;
 using CityCab.Platform.App;
 
-namespace CityCab.Platform.Tests.App;
+namespace CityCab.Tests.App;
 
 public sealed class NetworkStateTests
 {

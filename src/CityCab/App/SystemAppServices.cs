@@ -1,7 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace CityCab.Platform.App;
+using CityCab.Platform.App;
+
+namespace CityCab.App;
 
 /// <summary>
 /// The app services of the desktop program: links go to the system's URL opener (checked by

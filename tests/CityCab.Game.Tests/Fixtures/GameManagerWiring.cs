@@ -1,7 +1,10 @@
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
+using Timer = CityCab.Game.Level.Timer;
 
-namespace CityCab.Game.Level;
+using CityCab.Game.Level;
+
+namespace CityCab.Game.Tests.Fixtures;
 
 /// <summary>
 /// Checks that a level scene gives its controller what the set-up and the outcome need: the wired

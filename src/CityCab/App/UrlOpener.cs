@@ -1,6 +1,8 @@
 using System.Diagnostics;
 
-namespace CityCab.Platform.App;
+using CityCab.Platform.App;
+
+namespace CityCab.App;
 
 /// <summary>
 /// The command that hands a link to the system's URL opener: xdg-open on Linux, open on macOS, the
