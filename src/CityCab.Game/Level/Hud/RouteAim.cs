@@ -42,9 +42,9 @@ public static class RouteAim
 
         var along = Flat(Project(here, route[end - 1], route[end]));
         var onWay = Vector3.Distance(along, Flat(route[end]));
-        if (end == Math.Max(1, from) && along == Flat(route[end - 1]))
+        if ((end == Math.Max(1, from) && along == Flat(route[end - 1])) || (end == route.Count - 1 && along == Flat(route[end])))
         {
-            onWay += Vector3.Distance(along, Flat(here)); // behind the way's start: the way back to it counts
+            onWay += Vector3.Distance(along, Flat(here)); // behind the way's start or past its end: the way back counts
         }
 
         aim = Flat(route[^1]);
