@@ -10,6 +10,7 @@ bash tools/autoplay-check.sh
 bash tools/player-check.sh
 bash tools/window-check.sh
 bash tools/audio-check.sh
+bash tools/release-check.sh
 
 # One closing line for the whole run: the xunit results plus the four whole-game checks.
 python3 - artifacts/tests.txt <<'PY'
