@@ -229,7 +229,7 @@ public sealed partial class GameManager
         }
 
         Win = true;
-        Coins += CoinsCollector.PickedCoins;
+        Coins = CoinBalance.Add(Coins, CoinsCollector.PickedCoins);
         Engine.Settings.SetInt(StoredKeys.Coins, Coins);
         if (CoinsTextONlevelComplete is not null)
         {
