@@ -35,6 +35,7 @@ internal static class LevelHudBuilder
         var pause = UiFactory.Button(scene, ui, "PauseButton", "", TopLeft, new Vector2(20, 166), new Vector2(56, 56), wiring.Pause, sprite: "pause");
         var settings = UiFactory.Button(scene, ui, "SettingsButton", "", TopLeft, new Vector2(90, 166), new Vector2(56, 56), wiring.OpenSettings, sprite: "gear");
         pause.Shortcut = Platform.Input.Key.Escape;
+        pause.Action = Platform.Input.InputAction.Pause;
 
         var mapFrame = UiFactory.Image(scene, ui, "MiniMapFrame", TopRight, new Vector2(-20, 146), new Vector2(210, 210), new Vector4(0.05f, 0.06f, 0.1f, 0.75f), "map_frame", 0.1f);
         var mapObject = UiFactory.Rect(scene, mapFrame, "MiniMap", Centre, Vector2.Zero, new Vector2(196, 196));
