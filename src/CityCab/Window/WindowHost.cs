@@ -35,6 +35,7 @@ public static class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         var drawer = new FrameDrawer();
 
         // CITYCAB_RENDER_SCALE=0.75 draws the 3D view at three quarters of the window's size (the
@@ -104,7 +105,7 @@ public static class WindowHost
             HostSignals.ReportFocus(Raylib.IsWindowFocused());
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
-            var pointer = DeviceInput.Read(engine.Input, viewport);
+            var pointer = DeviceInput.Read(engine.Input, viewport, keys: !options.PlayerViewDriver);
             // The game hears the pointer in the window's own pixels: the depot's walk ray is cast
             // through the whole window, and the driving controls map it onto the interface's canvas.
             engine.Input.PointerPosition = pointer.Window;
