@@ -78,6 +78,10 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Objects hidden by <see cref="Rat"/>.</summary>
     public SceneObject[] rci = [];
 
+    /// <summary>The level this scene plays: the level number when it loaded. Winning, Next and Restart
+    /// go from it.</summary>
+    public int PlayedLevel { get; private set; }
+
     /// <summary>Where the random sky comes from (tests seed it).</summary>
     public Random SkyRandom { get; set; } = new();
 
@@ -87,6 +91,7 @@ public sealed partial class GameManager : Behaviour
         Engine.Audio.MasterVolume = 1;
         driveCam?.SetActive(true);
         Time.TargetFrameRate = 60;
+        PlayedLevel = MainMenu.levelNumber;
         loadingLevel();
     }
 
