@@ -3,6 +3,7 @@ using System.Numerics;
 using CityCab.Audio;
 using CityCab.Cli;
 using CityCab.Game.Autoplay;
+using CityCab.App;
 using CityCab.Hosting;
 using CityCab.MiniMap;
 using CityCab.Platform.App;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Game.Level.Hud;
-using CityCab.Game.Scenes.Support;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
