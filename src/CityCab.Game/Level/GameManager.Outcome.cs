@@ -1,5 +1,6 @@
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
+using CityCab.Game.Records;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
@@ -31,6 +32,9 @@ public sealed partial class GameManager
     /// <summary>The line on the level-complete panel that says where Next leads.</summary>
     public TextLabel? NextLevelText;
 
+    /// <summary>The time, best time and stars on the level-complete panel.</summary>
+    public RecordPanel? RecordPanel;
+
     /// <summary>The radio, silenced when a level ends.</summary>
     public SceneObject? radiooo;
 
@@ -39,6 +43,9 @@ public sealed partial class GameManager
 
     /// <summary>True once the level-complete panel has been shown.</summary>
     public bool Win;
+
+    /// <summary>The won level's record (set when the level-complete panel shows).</summary>
+    public LevelRecord Record { get; private set; }
 
     /// <summary>Whether the pause panel is to be hidden on restart (scene data; no code sets it).</summary>
     public bool Pause;
@@ -112,9 +119,9 @@ public sealed partial class GameManager
     public void RestartButton()
     {
         HidePanels();
-        if (HasLevel(PlayedLevel))
+        if (HasLevel(PlayingLevel))
         {
-            MainMenu.levelNumber = PlayedLevel;
+            MainMenu.levelNumber = PlayingLevel;
             Scenes.LoadScene(LevelScene);
             return;
         }
@@ -147,7 +154,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The level Next leads to, or 0 when it leads back to the menu (after the last level).</summary>
-    public int NextLevel => HasLevel(PlayedLevel + 1) ? PlayedLevel + 1 : 0;
+    public int NextLevel => HasLevel(PlayingLevel + 1) ? PlayingLevel + 1 : 0;
 
     /// <summary>Sound toggle: switches the radio on, whatever its state.</summary>
     public void Soundon(bool on)
@@ -183,6 +190,13 @@ public sealed partial class GameManager
         {
             Log("level0");
         }
+    }
+
+    // The countdown time the win took: the level's limit less what is left.
+    private int TimeUsedMilliseconds()
+    {
+        var (minutes, seconds) = LevelTimeLimits.For(PlayingLevel);
+        return (int)MathF.Round((minutes * 60 + seconds - Timer.SecondsLeft) * 1000f);
     }
 
     private bool HasLevel(int level) =>
@@ -235,6 +249,12 @@ public sealed partial class GameManager
         Time.TimeScale = 0;
         UiFull?.SetActive(false);
         driveCam?.SetActive(false);
+        if (!Win)
+        {
+            Record = Engine.Settings.Submit(PlayingLevel, TimeUsedMilliseconds());
+            RecordPanel?.Show(Record);
+        }
+
         Win = true;
         Coins = CoinBalance.Add(Coins, CoinsCollector.PickedCoins);
         Engine.Settings.SetInt(StoredKeys.Coins, Coins);
@@ -260,12 +280,12 @@ public sealed partial class GameManager
     // early level keeps the later ones open.
     private void StoreProgress()
     {
-        if (!LevelTable.TryGet(PlayedLevel, out _))
+        if (!LevelTable.TryGet(PlayingLevel, out _))
         {
             return;
         }
 
-        var reached = Math.Max(Engine.Settings.ReadLevelReached(), PlayedLevel + 1);
+        var reached = Math.Max(Engine.Settings.ReadLevelReached(), PlayingLevel + 1);
         Engine.Settings.SetInt(StoredKeys.LevelReached, reached);
     }
 }

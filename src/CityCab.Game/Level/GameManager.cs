@@ -80,7 +80,7 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The level this scene plays: the level number when it loaded. Winning, Next and Restart
     /// go from it.</summary>
-    public int PlayedLevel { get; private set; }
+    public int PlayingLevel { get; private set; }
 
     /// <summary>Where the random sky comes from (tests seed it).</summary>
     public Random SkyRandom { get; set; } = new();
@@ -91,7 +91,6 @@ public sealed partial class GameManager : Behaviour
         Engine.Audio.MasterVolume = 1;
         driveCam?.SetActive(true);
         Time.TargetFrameRate = 60;
-        PlayedLevel = MainMenu.levelNumber;
         loadingLevel();
     }
 
@@ -108,6 +107,7 @@ public sealed partial class GameManager : Behaviour
     public void loadingLevel()
     {
         var level = MainMenu.levelNumber;
+        PlayingLevel = level;
         var car = ElementAt(Player, MainMenu.selectedPlayer);
         var spawn = ElementAt(SpawnPoints, level - 1);
         var content = ElementAt(Levels, level - 1);
