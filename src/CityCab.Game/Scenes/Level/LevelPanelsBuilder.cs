@@ -38,7 +38,9 @@ internal static class LevelPanelsBuilder
         gm.LevelFailedPanel = failedShade;
 
         var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 480), out var pauseShade);
-        UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton).Shortcut = Platform.Input.Key.Escape;
+        var resume = UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton);
+        resume.Shortcut = Platform.Input.Key.Escape;
+        resume.Action = Platform.Input.InputAction.Pause;
         UiFactory.Button(scene, pause, "PauseRestartButton", "Restart", Centre, new Vector2(0, -6), new Vector2(260, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, pause, "PauseMenuButton", "Menu", Centre, new Vector2(0, 68), new Vector2(260, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-100, -36), new Vector2(184, 56), "", gm.Soundon, isOn: true);
