@@ -93,7 +93,9 @@ public static class WindowHost
         var exit = ExitSave.Run(engine);
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
-            Console.WriteLine(session.SummaryLine()); // the demo ends with the same line as a headless run
+            // The demo ends with the same two lines as a headless run.
+            Console.WriteLine(session.DetailsLine());
+            Console.WriteLine(session.SummaryLine());
         }
 
         Close(drawer, audio);
