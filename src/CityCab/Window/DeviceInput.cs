@@ -10,12 +10,16 @@ public static class DeviceInput
 {
     private const float PadDeadZone = 0.12f;
 
-    /// <summary>Fills <paramref name="input"/>; returns the pointer as the window saw it.</summary>
-    public static PointerFrame Read(InputState input, UiViewport viewport)
+    /// <summary>Fills <paramref name="input"/>; returns the pointer as the window saw it. Without
+    /// <paramref name="keys"/> the keyboard is left to whoever else presses the game's keys.</summary>
+    public static PointerFrame Read(InputState input, UiViewport viewport, bool keys = true)
     {
-        foreach (var (key, device) in KeyMap.All)
+        if (keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(device));
+            foreach (var (key, device) in KeyMap.All)
+            {
+                input.SetKey(key, Raylib.IsKeyDown(device));
+            }
         }
 
         var window = Raylib.GetMousePosition();
