@@ -4,20 +4,28 @@ namespace CityCab.Window;
 
 /// <summary>Finds out before the window is made whether there is a display to put it on: without one
 /// the window library fails half way and takes the process down.</summary>
-public static class DisplayCheck
+public sealed class DisplayCheck : IDisposable
 {
-    /// <summary>Why no window can open here, or null when a display answers (or cannot be asked).</summary>
-    public static string? Problem()
+    private IntPtr connection;
+
+    private DisplayCheck(IntPtr connection) => this.connection = connection;
+
+    /// <summary>Connects to the display; <paramref name="problem"/> says why no window can open here,
+    /// or is null when a display answers (or cannot be asked). Keep the check until the window is
+    /// open: a display server left with no client starts over, and a window asked for at that moment fails.</summary>
+    public static DisplayCheck Connect(out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux())
         {
-            return null;
+            return new DisplayCheck(IntPtr.Zero);
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return "no display: DISPLAY is not set";
+            problem = "no display: DISPLAY is not set";
+            return new DisplayCheck(IntPtr.Zero);
         }
 
         try
@@ -25,15 +33,23 @@ public static class DisplayCheck
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero)
             {
-                return $"the display {display} does not answer";
+                problem = $"the display {display} does not answer";
             }
 
-            _ = XCloseDisplay(connection);
-            return null;
+            return new DisplayCheck(connection);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null; // no X library to ask: let the window library try
+            return new DisplayCheck(IntPtr.Zero); // no X library to ask: let the window library try
+        }
+    }
+
+    public void Dispose()
+    {
+        if (connection != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(connection);
+            connection = IntPtr.Zero;
         }
     }
 

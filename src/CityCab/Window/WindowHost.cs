@@ -31,15 +31,19 @@ public static class WindowHost
             return CommandLine.UsageExitCode;
         }
 
-        if (DisplayCheck.Problem() is { } noDisplay)
+        using (var display = DisplayCheck.Connect(out var noDisplay))
         {
-            Console.Error.WriteLine($"could not open a window ({noDisplay})");
-            return 1;
+            if (noDisplay is not null)
+            {
+                Console.Error.WriteLine($"could not open a window ({noDisplay})");
+                return 1;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(Width, Height, "CityCab");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "CityCab");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("could not open a window");
