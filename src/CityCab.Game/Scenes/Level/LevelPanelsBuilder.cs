@@ -60,11 +60,17 @@ internal static class LevelPanelsBuilder
         scene.CreateObject("FocusPause").AddComponent(new FocusPause { toggle = focus });
         VolumeSlidersBuilder.Build(scene, settings, new Vector2(40, 530), 560);
         var panel = settingsShade;
-        UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(0, -36), new Vector2(200, 60), () =>
+        UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(-120, -36), new Vector2(200, 60), () =>
         {
             gm.SettingBackButton();
             panel.SetActive(false);
         });
+
+        var controls = Modal(scene, canvas, "ControlsPanel", "KEYS AND PAD", ControlsScreenBuilder.CardSize + new Vector2(0, 60), out var controlsShade);
+        var rows = UiFactory.Rect(scene, controls, "ControlsRows", new Vector2(0.5f, 0f), new Vector2(0, 60), ControlsScreenBuilder.CardSize);
+        ControlsScreenBuilder.Build(scene, rows);
+        UiFactory.Button(scene, controls, "ControlsBackButton", "Back", Bottom, new Vector2(-300, -14), new Vector2(200, 44), () => controlsShade.SetActive(false));
+        UiFactory.Button(scene, settings, "ControlsButton", "Keys & pad", Bottom, new Vector2(120, -36), new Vector2(200, 60), () => controlsShade.SetActive(true), UiFactory.SecondaryColor);
         return settingsShade;
     }
 
