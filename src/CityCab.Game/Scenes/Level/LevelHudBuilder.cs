@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Level.Hud;
+using CityCab.Game.Options;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -119,6 +120,7 @@ internal static class LevelHudBuilder
         UiFactory.Label(scene, plate, "HintMap", "The arrow over the car points to the goal", TopLeft, new Vector2(14, 61), new Vector2(410, 28), 19, align: TextAlign.Left);
         UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(56, 42), hide);
         plate.AddComponent(new AutoHide { Seconds = 25f });
+        plate.AddComponent(new KeyHint { Drive = drive, Steer = steer });
         return [plate, drive.Object, steer.Object];
     }
 
