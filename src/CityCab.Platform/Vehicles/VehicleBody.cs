@@ -144,6 +144,7 @@ public sealed class VehicleBody : Behaviour
         steerInput = 0f;
         SteerAngle = 0f;
         Log("car reset on its wheels");
+        PutBackOnWheels?.Invoke();
     }
 
     /// <summary>The way an object faces on the ground; a car standing on its nose or tail faces the way
@@ -160,6 +161,10 @@ public sealed class VehicleBody : Behaviour
 
         return flat.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(flat);
     }
+
+    /// <summary>Raised each time the car was put back on the street: <see cref="ResetOnWheels"/>, or a
+    /// <see cref="CarRescue"/> through <see cref="PlaceAt"/>.</summary>
+    public event Action? PutBackOnWheels;
 
     protected internal override void OnLoad()
     {

@@ -66,6 +66,7 @@ public sealed class CarRescueTests
         host.Release(Key.Up);
         Assert.True(freedAt >= 0f, $"{trap}: still trapped at {car.Object.Position} after 3 s ({rescue.Resets} resets)");
         Assert.Equal(1, rescue.Resets);
+        Assert.Equal(1, LevelTally.Resets); // the level's details line counts it
         host.Run(0.4f);
         AssertOnALaneFacingTheRoute(car, trap);
 
