@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Level.Hud;
+using CityCab.Game.Options;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -125,6 +126,7 @@ internal static class LevelHudBuilder
         var ok = UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(52, 40), hide);
         ok.Shortcut = Platform.Input.Key.Enter;
         plate.AddComponent(new AutoHide { Seconds = 25f });
+        plate.AddComponent(new KeyHint { Drive = drive, Steer = steer });
         return [plate, drive.Object, steer.Object];
     }
 
