@@ -40,7 +40,8 @@ public static class WindowHost
             }
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Anti-aliasing can only be asked for before the window opens: peek at the stored choice.
+            Raylib.SetConfigFlags(WindowOptions.OpeningFlags(SettingsLocation.Peek(options.SettingsFile)));
             Raylib.InitWindow(Width, Height, "CityCab");
         }
 
@@ -56,9 +57,10 @@ public static class WindowHost
 
         // CITYCAB_RENDER_SCALE=0.75 draws the 3D view at three quarters of the window's size (the
         // interface stays sharp), for slow machines; the default draws it at full size.
-        if (RenderScale.Parse(Environment.GetEnvironmentVariable("CITYCAB_RENDER_SCALE")) is { } scale)
+        var scale = RenderScale.Parse(Environment.GetEnvironmentVariable("CITYCAB_RENDER_SCALE"));
+        if (scale is { } fromEnvironment)
         {
-            drawer.Scene.RenderScale = scale;
+            drawer.Scene.RenderScale = fromEnvironment;
         }
 
         var interaction = new UiInteraction();
@@ -93,7 +95,7 @@ public static class WindowHost
             engine.Log.Write(line);
         }
 
-        var frames = RunLoop(engine, options, drawer, interaction, out var shotProblem);
+        var frames = RunLoop(engine, options, drawer, interaction, new WindowOptions(scale is not null), out var shotProblem);
         var exit = ExitSave.Run(engine);
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
@@ -118,7 +120,7 @@ public static class WindowHost
     }
 
     private static string RunLoop(Engine engine, LaunchOptions options, FrameDrawer drawer, UiInteraction interaction,
-        out string? shotProblem)
+        WindowOptions display, out string? shotProblem)
     {
         shotProblem = options.Screenshot is null ? null
             : options.Frames is { } last ? $"the window closed before frame {last}"
@@ -129,17 +131,15 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         while (frame < limit && !Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
-            if (engine.Time.TargetFrameRate != targetFps)
+            display.Update(engine.Settings, drawer.Scene);
+            // The player's cap wins over the scene's rate; a scene that asks for no rate (the menu,
+            // the depot) runs at the display's rate, not flat out.
+            var wanted = display.FrameCap > 0 ? display.FrameCap : engine.Time.TargetFrameRate;
+            if (wanted != targetFps)
             {
-                targetFps = engine.Time.TargetFrameRate;
-                // A scene that asks for no rate (the menu, the depot) runs at the display's rate, not flat out.
+                targetFps = wanted;
                 var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
                 Raylib.SetTargetFPS(targetFps > 0 ? targetFps : refresh > 0 ? refresh : 60);
-            }
-
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
             }
 
             HostSignals.ReportFocus(Raylib.IsWindowFocused());
