@@ -110,24 +110,6 @@ public sealed class SettingsStore
     public static SettingsStore Open(string path, DebugLog? log = null, SettingsSchema? schema = null) =>
         Open(path, log, schema, SystemSettingsDisk.Instance);
 
-    /// <summary>A copy in memory of what is stored at <paramref name="path"/> (or its backup): for a look
-    /// before the game opens its store. Nothing is set aside, reported or saved.</summary>
-    public static SettingsStore Peek(string path, SettingsSchema? schema = null)
-    {
-        var store = InMemory();
-        var full = Path.GetFullPath(path);
-        foreach (var file in new[] { full, SettingsFile.BackupPath(full) })
-        {
-            if (SettingsFile.Read(SystemSettingsDisk.Instance, file, schema ?? SettingsSchema.Empty, store.entries, new List<string>(), out _)
-                == SettingsReadOutcome.Loaded)
-            {
-                break;
-            }
-        }
-
-        return store;
-    }
-
     internal static SettingsStore Open(string path, DebugLog? log, SettingsSchema? schema, ISettingsDisk disk)
     {
         var store = new SettingsStore(Path.GetFullPath(path), log, schema ?? SettingsSchema.Empty, disk);

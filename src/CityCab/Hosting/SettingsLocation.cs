@@ -10,9 +10,4 @@ public static class SettingsLocation
     /// its values checked against the game's table of stored keys.</summary>
     public static SettingsStore Open(string? file) =>
         SettingsStore.Open(file ?? SettingsStore.DefaultPath(), schema: StoredKeyRules.Table);
-
-    /// <summary>What that store holds, read without setting anything aside, reporting or saving (a look
-    /// before the game opens it).</summary>
-    public static SettingsStore Peek(string? file) =>
-        SettingsStore.Peek(file ?? SettingsStore.DefaultPath(), StoredKeyRules.Table);
 }

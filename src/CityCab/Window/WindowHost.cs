@@ -31,6 +31,7 @@ public static class WindowHost
             return CommandLine.UsageExitCode;
         }
 
+        SettingsStore settings;
         using (var display = DisplayCheck.Connect(out var noDisplay))
         {
             if (noDisplay is not null)
@@ -40,8 +41,9 @@ public static class WindowHost
             }
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // Anti-aliasing can only be asked for before the window opens: peek at the stored choice.
-            Raylib.SetConfigFlags(WindowOptions.OpeningFlags(SettingsLocation.Peek(options.SettingsFile)));
+            // Anti-aliasing can only be asked for before the window opens, so the settings are opened first.
+            settings = SettingsLocation.Open(options.SettingsFile);
+            Raylib.SetConfigFlags(WindowOptions.OpeningFlags(settings));
             Raylib.InitWindow(Width, Height, "CityCab");
         }
 
@@ -82,7 +84,7 @@ public static class WindowHost
                     started.Log.Write(line);
                 }
             });
-        var engine = started = GameBootstrap.Start(options, audio, app, out var error, drawer.Attach);
+        var engine = started = GameBootstrap.Start(options, audio, app, out var error, drawer.Attach, settings);
         if (engine is null)
         {
             Console.Error.WriteLine(error);

@@ -156,21 +156,6 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_peek_reads_the_file_or_its_backup_and_changes_nothing_on_disk()
-    {
-        File.WriteAllText(FilePath, "{ \"coins\": 12, ");
-        File.WriteAllText(BackupPath, "{ \"coins\": 9 }");
-
-        var peek = SettingsStore.Peek(FilePath);
-        peek.SetInt("coins", 10);
-        Assert.True(peek.Flush());
-
-        Assert.Equal(10, peek.GetInt("coins"));
-        Assert.Equal("{ \"coins\": 12, ", File.ReadAllText(FilePath));
-        Assert.Equal(2, Directory.GetFiles(folder).Length);
-    }
-
-    [Fact]
     public void A_missing_file_with_a_backup_left_restores_the_backup()
     {
         File.WriteAllText(BackupPath, "{ \"levelReached\": 6 }");
