@@ -105,6 +105,7 @@ internal static class LevelHudBuilder
     {
         var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 228), new Vector2(420, 40), new Vector4(0.1f, 0.5f, 0.2f, 0.9f), roundness: 0.4f);
         UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(410, 36), 19);
+        banner.AddComponent(new AutoHide { Seconds = 6f }); // read once, then out of the way of the road
         banner.SetActive(false);
         return banner;
     }
