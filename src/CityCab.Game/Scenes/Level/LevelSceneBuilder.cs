@@ -64,7 +64,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         Sounds(scene, gm);
 
         var door = LevelWorld.HarbourBarrier(scene);
-        gm.Player = LevelCars.Build(scene, door);
+        gm.Player = LevelCars.Build(scene, door, graph);
         yield return 0.7f;
 
         var driveCamera = VehicleBuilder.BuildCameraRig(scene).Object;
