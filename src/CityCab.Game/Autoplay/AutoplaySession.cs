@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
 using CityCab.Platform.App;
@@ -92,8 +93,7 @@ public sealed class AutoplaySession
     {
         _ = IsOver;
         var balance = engine.Settings.GetInt(StoredKeys.Coins);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}: {Outcome} at {Seconds:0.0} s, earned {CoinsCollector.PickedCoins} coins, balance {balance}");
+        return RunSummary.Line(Level, Outcome, Seconds, CoinsCollector.PickedCoins, balance);
     }
 
     private void OnSceneActivated(Scene scene)

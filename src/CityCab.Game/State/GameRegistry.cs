@@ -31,6 +31,7 @@ public static class GameRegistry
         GameManager.NoOfPassangers = 0;
 
         CoinsCollector.PickedCoins = 0;
+        Replays.RunSeed.Reset();
         DropTrigger.ounter = 0;
 
         RingsTrigger.counter = 0;

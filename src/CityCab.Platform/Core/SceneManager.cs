@@ -120,6 +120,7 @@ public sealed class SceneManager
     {
         Active?.Unload();
         Active = scene;
+        engine.Time.Accumulator = 0; // a new scene starts on a whole physics step, wherever the last one left off
         scene.Activate();
         SceneActivated?.Invoke(scene);
     }

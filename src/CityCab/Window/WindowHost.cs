@@ -66,6 +66,7 @@ public static class WindowHost
         }
 
         var frames = RunLoop(engine, options, drawer, interaction);
+        GameBootstrap.Replays?.Finish();
         engine.Settings.Flush();
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
