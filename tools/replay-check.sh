@@ -2,13 +2,13 @@
 # Plays the replays kept in tests/replays headless, at the 60 frames per second they were recorded
 # at (the same time, earnings and final car position to the last bit) and at 144 (the same outcome
 # and earnings, the time within a frame). A difference means the driving has changed.
-set -euo pipefail
+set -eo pipefail
 cd "$(dirname "$0")/.."
 game="dotnet src/CityCab/bin/Release/net10.0/CityCab.dll"
 bad=0
 for f in tests/replays/*.replay; do
   for fps in 60 144; do
-    if line=$($game --headless --replay "$f" --fps "$fps"); then
+    if line=$($game --headless --replay "$f" --fps "$fps" | tail -n 1); then
       echo "$f at $fps fps: $line"
     else
       bad=1

@@ -147,7 +147,11 @@ public sealed class VehicleBody : Behaviour
         steerInput = 0f;
         Log("car reset on its wheels");
         Tap?.WasReset();
+        PutBackOnWheels?.Invoke();
     }
+
+    /// <summary>Raised each time <see cref="ResetOnWheels"/> put the car back on the street.</summary>
+    public event Action? PutBackOnWheels;
 
     protected internal override void OnLoad()
     {

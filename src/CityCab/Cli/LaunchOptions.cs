@@ -15,7 +15,7 @@ public sealed record LaunchOptions
     /// <summary>Let the game drive itself.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>No window and no audio; fixed 60 Hz frames as fast as the CPU allows.</summary>
+    /// <summary>No window and no audio; fixed frames of 1/<see cref="Fps"/> s as fast as the CPU allows.</summary>
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many frames, or run until closed.</summary>
@@ -29,6 +29,9 @@ public sealed record LaunchOptions
 
     /// <summary>Who drives with <see cref="Autoplay"/>: "autoplay" (knows the street graph) or "player" (sees only the screen).</summary>
     public string Driver { get; init; } = "autoplay";
+
+    /// <summary>Autoplay by the player-view driver: it presses the keys itself, so the window's keyboard is not read.</summary>
+    public bool PlayerViewDriver => Autoplay && Driver == "player";
 
     /// <summary>Frames per second of game time; each frame lasts 1/Fps s.</summary>
     public int Fps { get; init; } = 60;

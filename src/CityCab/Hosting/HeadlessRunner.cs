@@ -6,9 +6,11 @@ using CityCab.Platform.Core;
 
 namespace CityCab.Hosting;
 
-/// <summary>Runs the game without a window or audio at fixed 1/60 s frames, as fast as the CPU allows.</summary>
+/// <summary>Runs the game without a window or audio at fixed frames of 1/fps s (60 unless
+/// <c>--fps</c> says otherwise), as fast as the CPU allows.</summary>
 public static class HeadlessRunner
 {
+    /// <summary>The frame length without <c>--fps</c>.</summary>
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs until the frame count is reached or the game quits; returns the exit code.</summary>
@@ -26,6 +28,7 @@ public static class HeadlessRunner
             return ReplayLaunch.RefusedExitCode; // the reason is printed already
         }
 
+        var frameTime = 1f / options.Fps;
         if (GameBootstrap.Replays?.Player is { } player)
         {
             return RunReplay(engine, player, options);
@@ -33,14 +36,15 @@ public static class HeadlessRunner
 
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
-            RunAutoplay(engine, session, options.Frames ?? int.MaxValue);
+            RunAutoplay(engine, session, options.Frames ?? int.MaxValue, frameTime);
             GameBootstrap.Replays?.Finish();
             engine.Settings.Flush();
+            Console.WriteLine(session.DetailsLine());
             Console.WriteLine(session.SummaryLine());
             return 0;
         }
 
-        RunFrames(engine, options.Frames ?? int.MaxValue);
+        RunFrames(engine, options.Frames ?? int.MaxValue, frameTime);
         GameBootstrap.Replays?.Finish();
         engine.Settings.Flush();
         return 0;
@@ -48,12 +52,12 @@ public static class HeadlessRunner
 
     /// <summary>Runs until the autoplayed level is over (and one frame more, so its panel is up), the
     /// frame budget is spent or the game quits.</summary>
-    public static long RunAutoplay(Engine engine, AutoplaySession session, long maxFrames)
+    public static long RunAutoplay(Engine engine, AutoplaySession session, long maxFrames, float frameTime = FrameTime)
     {
         long n = 0;
         while (n < maxFrames && !engine.App.QuitRequested)
         {
-            engine.Frame(FrameTime);
+            engine.Frame(frameTime);
             n++;
             if (session.IsOver)
             {
@@ -69,7 +73,7 @@ public static class HeadlessRunner
     public static int RunReplay(Engine engine, ReplayPlayer player, LaunchOptions options)
     {
         var run = player.File;
-        var frameTime = 1f / Math.Max(1, options.Fps);
+        var frameTime = 1f / options.Fps;
         // Room for the run's own frames at either rate and a few seconds more.
         var budget = options.Frames ?? (long)(run.FrameTimes.Count * Math.Max(1.0, options.Fps / (double)Math.Max(1, run.Fps))) + 10L * options.Fps;
         long n = 0;
@@ -80,6 +84,7 @@ public static class HeadlessRunner
         }
 
         var played = player.IsOver ? player.Result : new ReplayResult("unfinished", double.NaN, 0, float.NaN, float.NaN, float.NaN);
+        Console.WriteLine(RunSummary.Details());
         Console.WriteLine(RunSummary.Line(run.Level, played.Outcome, played.Seconds, played.Earned, engine.Settings.ReadCoins()));
         var difference = ReplayCheck.Difference(run.Result, played, run.Fps == options.Fps, options.Fps, run.Fps);
         if (difference is null)
@@ -92,12 +97,12 @@ public static class HeadlessRunner
     }
 
     /// <summary>Runs up to <paramref name="maxFrames"/> frames; stops early when the game asks to quit.</summary>
-    public static long RunFrames(Engine engine, long maxFrames)
+    public static long RunFrames(Engine engine, long maxFrames, float frameTime = FrameTime)
     {
         long n = 0;
         while (n < maxFrames && !engine.App.QuitRequested)
         {
-            engine.Frame(FrameTime);
+            engine.Frame(frameTime);
             n++;
         }
 

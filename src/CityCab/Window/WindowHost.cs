@@ -70,7 +70,9 @@ public static class WindowHost
         engine.Settings.Flush();
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
-            Console.WriteLine(session.SummaryLine()); // the demo ends with the same line as a headless run
+            // The demo ends with the same two lines as a headless run.
+            Console.WriteLine(session.DetailsLine());
+            Console.WriteLine(session.SummaryLine());
         }
 
         Close(drawer, audio);
@@ -106,7 +108,7 @@ public static class WindowHost
             HostSignals.ReportFocus(Raylib.IsWindowFocused());
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
-            var pointer = DeviceInput.Read(engine.Input, viewport);
+            var pointer = DeviceInput.Read(engine.Input, viewport, keys: !options.PlayerViewDriver);
             // The game hears the pointer in the window's own pixels: the depot's walk ray is cast
             // through the whole window, and the driving controls map it onto the interface's canvas.
             engine.Input.PointerPosition = pointer.Window;
