@@ -1,5 +1,6 @@
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Records;
 using CityCab.Game.State;
 using CityCab.Platform.Core;
 
@@ -50,6 +51,9 @@ public sealed class ReplaySession
     /// <summary>The player of the run being played back, if any.</summary>
     public ReplayPlayer? Player { get; private set; }
 
+    /// <summary>The ghost of the level now playing, if it has one.</summary>
+    public GhostCar? Ghost { get; private set; }
+
     /// <summary>The last run recorded, once finished.</summary>
     public ReplayFile? LastRun { get; private set; }
 
@@ -64,6 +68,7 @@ public sealed class ReplaySession
     {
         engine.FrameClock = null;
         recorder = null;
+        Ghost = null;
         if (scene.Index != GameManager.LevelScene || GameManager.CurrentCar is null)
         {
             return;
@@ -89,6 +94,36 @@ public sealed class ReplaySession
             StartCoins = settings.ReadCoins(), Control = settings.ReadControl(), SteeringPosition = settings.ReadSteeringPosition(),
         });
         engine.FrameClock = recorder;
+        SpawnGhost(scene, recorder.File.Level);
+    }
+
+    // In a level already won, the ghost drives the best run kept beside the settings.
+    private void SpawnGhost(Scene scene, int level)
+    {
+        if (Folder is null || GameManager.CurrentCar is not { } car || engine.Settings.ReadBestTime(level) <= 0)
+        {
+            return;
+        }
+
+        var path = BestRunPath(Folder, level);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            var best = ReplayFile.Load(path);
+            if (best.Level == level && best.Ghost.Count > 0)
+            {
+                Ghost = GhostCar.Spawn(scene, car, best.Ghost);
+                engine.Log.Write("ghost: the best run of level " + level + " drives along");
+            }
+        }
+        catch (ReplayRefusedException e)
+        {
+            engine.Log.Write("ghost: best run of level " + level + " refused: " + e.Message);
+        }
     }
 
     private void Save(ReplayFile run)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using CityCab.Game.Level;
+using CityCab.Game.Options;
 using CityCab.Game.Records;
+using CityCab.Game.Replays;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -37,12 +39,19 @@ internal static class LevelPanelsBuilder
         UiFactory.Button(scene, failed, "FailedMenuButton", "Menu", Bottom, new Vector2(-100, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         gm.LevelFailedPanel = failedShade;
 
-        var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 480), out var pauseShade);
+        var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 560), out var pauseShade);
         var resume = UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton);
         resume.Shortcut = Platform.Input.Key.Escape;
         resume.Action = Platform.Input.InputAction.Pause;
         UiFactory.Button(scene, pause, "PauseRestartButton", "Restart", Centre, new Vector2(0, -6), new Vector2(260, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, pause, "PauseMenuButton", "Menu", Centre, new Vector2(0, 68), new Vector2(260, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
+        UiFactory.Button(scene, pause, "ShowKeysButton", "Show the keys", Centre, new Vector2(0, 142), new Vector2(260, 56), () =>
+        {
+            if (gm.rci.Length > 0 && gm.rci[0]?.GetComponent<KeyHint>() is { } hint)
+            {
+                hint.ShowAgain();
+            }
+        }, UiFactory.SecondaryColor);
         UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-100, -36), new Vector2(184, 56), "", gm.Soundon, isOn: true);
         UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(100, -36), new Vector2(184, 56), "", gm.MusicOn, isOn: true);
         gm.PauseMenuPanel = pauseShade;
@@ -57,6 +66,9 @@ internal static class LevelPanelsBuilder
         var focus = UiFactory.Toggle(scene, settings, "FocusPauseToggle", "Pause when the window loses focus", Centre,
             new Vector2(0, 136), new Vector2(420, 52), "", _ => { });
         scene.CreateObject("FocusPause").AddComponent(new FocusPause { toggle = focus });
+        var ghost = UiFactory.Toggle(scene, settings, "GhostToggle", "Ghost of the best run", Centre,
+            new Vector2(0, -180), new Vector2(420, 52), "", _ => { });
+        scene.CreateObject("GhostSwitch").AddComponent(new GhostSwitch { toggle = ghost });
         VolumeSlidersBuilder.Build(scene, settings, new Vector2(40, 530), 560);
         var panel = settingsShade;
         UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(-120, -36), new Vector2(200, 60), () =>
