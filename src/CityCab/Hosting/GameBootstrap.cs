@@ -5,6 +5,7 @@ using CityCab.Game.Replays;
 using CityCab.Platform.App;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
+using CityCab.Platform.Settings;
 
 namespace CityCab.Hosting;
 
@@ -18,11 +19,14 @@ public static class GameBootstrap
     public static bool ReplayRefused { get; private set; }
 
     /// <summary>A ready engine with its first scene loaded; null with a reason when that scene does not exist.</summary>
+    /// <param name="settings">The store already opened for the launch options (the window reads its display
+    /// options before it opens); null opens it here.</param>
     public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
-        Action<Engine>? beforeLoad = null)
+        Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
     {
         var playback = ReplayLaunch.Load(options, out var refusal);
-        var settings = playback is null ? SettingsLocation.Open(options.SettingsFile) : ReplayLaunch.Store(playback);
+        // A replay plays on a store of its own; the window's store (read for its display options) is left alone.
+        settings = playback is null ? settings ?? SettingsLocation.Open(options.SettingsFile) : ReplayLaunch.Store(playback);
         var engine = new Engine(settings, audio, app);
         if (Environment.GetEnvironmentVariable("CITYCAB_LOG") is { Length: > 0 })
         {
