@@ -38,16 +38,15 @@ public static class HeadlessRunner
         {
             RunAutoplay(engine, session, options.Frames ?? int.MaxValue, frameTime);
             GameBootstrap.Replays?.Finish();
-            engine.Settings.Flush();
+            var saved = ExitSave.Run(engine);
             Console.WriteLine(session.DetailsLine());
             Console.WriteLine(session.SummaryLine());
-            return 0;
+            return saved;
         }
 
         RunFrames(engine, options.Frames ?? int.MaxValue, frameTime);
         GameBootstrap.Replays?.Finish();
-        engine.Settings.Flush();
-        return 0;
+        return ExitSave.Run(engine);
     }
 
     /// <summary>Runs until the autoplayed level is over (and one frame more, so its panel is up), the
@@ -69,7 +68,7 @@ public static class HeadlessRunner
     }
 
     /// <summary>Plays a recorded run to its end at <c>--fps</c> frames, prints its closing line and
-    /// checks it came out as recorded; a difference is reported and gives exit code 3.</summary>
+    /// checks it came out as recorded; a difference is reported and gives exit code 5.</summary>
     public static int RunReplay(Engine engine, ReplayPlayer player, LaunchOptions options)
     {
         var run = player.File;

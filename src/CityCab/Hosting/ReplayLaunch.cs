@@ -14,7 +14,7 @@ public static class ReplayLaunch
     public const int RefusedExitCode = 4;
 
     /// <summary>Exit code of a headless replay that did not come out as recorded.</summary>
-    public const int ChangedExitCode = 3;
+    public const int ChangedExitCode = 5;
 
     /// <summary>The command that records the replays kept in the repository again.</summary>
     public const string RecordCommand = "bash tools/record-replays.sh";
