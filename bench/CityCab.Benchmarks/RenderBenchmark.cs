@@ -107,7 +107,7 @@ public sealed class RenderBenchmark : IBenchmark
         HostSignals.Reset();
         var engine = new Engine(SettingsStore.InMemory());
         var streets = RoadGraph.Build();
-        AutoplaySession.Install(streets.FindPath);
+        AutoplaySession.Install(streets.ReusingFinder());
         GameScenes.RegisterAll(engine);
         drawer.Attach(engine);
         MainMenu.levelNumber = level;

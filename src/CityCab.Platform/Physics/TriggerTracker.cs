@@ -13,17 +13,20 @@ namespace CityCab.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    private const int Room = 64;
+
     private readonly PhysicsWorld physics;
     private readonly ColliderGrid grid = new();
     private readonly StaticWatchList statics = new();
     private readonly List<ColliderProxy> moved = new();
     private readonly List<ColliderProxy> moving = new();
-    private readonly List<ColliderProxy> candidates = new();
-    private readonly List<IDynamicTreeProxy> treeHits = new();
-    private List<TriggerPair> current = new();
-    private List<TriggerPair> previous = new();
-    private HashSet<TriggerPair> currentSet = new();
-    private HashSet<TriggerPair> previousSet = new();
+    // Sized for the busiest moment of a level, so a car driving into zones never grows them.
+    private readonly List<ColliderProxy> candidates = new(Room);
+    private readonly List<IDynamicTreeProxy> treeHits = new(Room);
+    private List<TriggerPair> current = new(Room);
+    private List<TriggerPair> previous = new(Room);
+    private HashSet<TriggerPair> currentSet = new(Room);
+    private HashSet<TriggerPair> previousSet = new(Room);
 
     public TriggerTracker(PhysicsWorld physics) => this.physics = physics;
 

@@ -17,7 +17,7 @@ public static class SceneCatalog
     public static void RegisterAll(Engine engine)
     {
         streets ??= RoadGraph.Build();
-        AutoplaySession.Install(streets.FindPath);
+        AutoplaySession.Install(streets.ReusingFinder());
         GameScenes.RegisterAll(engine);
         engine.Scenes.Register(new DemoSceneBuilder(DemoSceneIndex, "render demo"));
     }
