@@ -19,6 +19,7 @@ namespace CityCab.Benchmarks;
 public sealed class LevelBenchmark : IBenchmark
 {
     private const float FrameTime = 1f / 60f;
+    private const double SteadySeconds = 1;
 
     public string Name => "level";
 
@@ -49,6 +50,7 @@ public sealed class LevelBenchmark : IBenchmark
         Console.WriteLine($"  {"level",5} {"objects",8} {"frames/s min / median / max",32} {"frame µs median",16} {"bytes/frame max",16} {"allocating frames",18}  outcome");
 
         using var sampler = Array.IndexOf(args, "--alloc-report") >= 0 ? new AllocationSampler() : null;
+        var jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         foreach (var level in levels)
         {
             var rate = new PassFigures();
@@ -84,6 +86,8 @@ public sealed class LevelBenchmark : IBenchmark
             Console.WriteLine($"  {level,5} {scene.Objects.Count,8:N0} {rate.Format("N0"),32} {micros.Median,16:F1} {bytes.Max,16:F1} {allocating,8} of {frames * passes,-8:N0}  {AutoplaySession.Current?.Outcome ?? "-"}");
         }
 
+        // The optimising tier keeps compiling in the background (each pass runs the loading code again).
+        Console.WriteLine($"  JIT              {System.Runtime.JitInfo.GetCompiledMethodCount() - jitBefore:N0} methods compiled during the measured passes");
         if (timings is not null)
         {
             timings.Print(engine.ActiveScene!);
@@ -99,7 +103,8 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     /// <summary>Runs every level once as a throwaway pass, then keeps driving until the JIT has compiled
-    /// nothing new for half a second (its optimising tier waits for calls to settle), at most 30 s.</summary>
+    /// nothing new for a few seconds (its optimising tier compiles in the background, behind the loading
+    /// code), at most a minute.</summary>
     private static string WarmUp(Engine engine, int[] levels, int frames, int warmup, bool autoplay)
     {
         var start = Stopwatch.GetTimestamp();
@@ -113,7 +118,7 @@ public sealed class LevelBenchmark : IBenchmark
         var methods = System.Runtime.JitInfo.GetCompiledMethodCount();
         var steadySince = Stopwatch.GetTimestamp();
         var round = 0;
-        while (Stopwatch.GetElapsedTime(steadySince).TotalSeconds < 0.5 && Stopwatch.GetElapsedTime(start).TotalSeconds < 30)
+        while (Stopwatch.GetElapsedTime(steadySince).TotalSeconds < SteadySeconds && Stopwatch.GetElapsedTime(start).TotalSeconds < 60)
         {
             Load(engine, levels[round++ % levels.Length], autoplay);
             total += RunFrames(engine, warmup + frames / 2);
@@ -125,7 +130,7 @@ public sealed class LevelBenchmark : IBenchmark
             }
         }
 
-        return $"{total:N0} frames in {Stopwatch.GetElapsedTime(start).TotalSeconds:F1} s, until {methods:N0} JIT-compiled methods stayed steady for 0.5 s";
+        return $"{total:N0} frames in {Stopwatch.GetElapsedTime(start).TotalSeconds:F1} s, until {methods:N0} JIT-compiled methods stayed steady for {SteadySeconds} s";
     }
 
     private static void Load(Engine engine, int level, bool autoplay)
