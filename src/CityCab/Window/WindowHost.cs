@@ -24,6 +24,19 @@ public static class WindowHost
     /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
     public static int Run(LaunchOptions options)
     {
+        StartupReport.Mark("runtime");
+        PicturePainting.Start(); // painted and composed on other cores while the window opens
+        SongCache.Start();
+        var audioLog = new DebugLog();
+        var audio = new RaylibAudioBackend(audioLog);
+
+        // The first scene is built on a worker while the window opens (the engine and the game never
+        // touch raylib); the renderer takes it over once both are ready.
+        // The app services write to the engine's log once it exists; the links file sits beside the settings.
+        Engine? started = null;
+        var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
+            line => started?.Log.Write(line));
+        var booting = Task.Run(() => GameBootstrap.Start(options, audio, app, out var why) is { } e ? (e, "") : (null, why));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "CityCab");
@@ -34,7 +47,11 @@ public static class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartupReport.Mark("window");
         var drawer = new FrameDrawer();
+        StartupReport.Mark("renderer");
+        audio.Open();
+        StartupReport.Mark("audio");
 
         // CITYCAB_RENDER_SCALE=0.75 draws the 3D view at three quarters of the window's size (the
         // interface stays sharp), for slow machines; the default draws it at full size.
@@ -44,13 +61,8 @@ public static class WindowHost
         }
 
         var interaction = new UiInteraction();
-        var audioLog = new DebugLog();
-        var audio = new RaylibAudioBackend(audioLog);
-        // The app services write to the engine's log once it exists; the links file sits beside the settings.
-        Engine? started = null;
-        var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
-            line => started?.Log.Write(line));
-        var engine = started = GameBootstrap.Start(options, audio, app, out var error, drawer.Attach);
+        var (engine, error) = booting.GetAwaiter().GetResult();
+        started = engine;
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -58,6 +70,8 @@ public static class WindowHost
             return CommandLine.UsageExitCode;
         }
 
+        drawer.Attach(engine);
+        StartupReport.Mark("bootstrap");
         foreach (var line in audioLog.Lines)
         {
             engine.Log.Write(line);
@@ -111,12 +125,15 @@ public static class WindowHost
             interaction.Update(engine, pointer, viewport);
             var dt = Raylib.GetFrameTime();
             engine.Frame(dt <= 0f ? 1f / 60f : MathF.Min(dt, LongestFrame));
+            StartupReport.Mark("first update");
 
             Raylib.BeginDrawing();
             if (engine.ActiveScene is { } scene)
             {
                 drawer.Draw(scene, size, viewport, interaction, pointer.Window);
             }
+
+            StartupReport.Mark("first draw");
 
             frame++;
             if (frame == limit && options.Screenshot is { } file)
@@ -125,6 +142,7 @@ public static class WindowHost
             }
 
             Raylib.EndDrawing();
+            StartupReport.Finish("first frame on screen");
         }
 
 
