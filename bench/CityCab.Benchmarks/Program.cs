@@ -1,3 +1,5 @@
+using CityCab.Benchmarks.Handling;
+
 namespace CityCab.Benchmarks;
 
 /// <summary>Runs one benchmark by name: <c>dotnet run -c Release -- engine</c>.</summary>
@@ -9,6 +11,7 @@ public static class Program
         new LevelBenchmark(),
         new RenderBenchmark(),
         new StartupBenchmark(),
+        new HandlingBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -21,10 +21,13 @@ public sealed class Engine
         Time = new GameTime();
         Log = new DebugLog();
         Scenes = new SceneManager(this);
+        Notices = new PlayerNotices();
         Settings = settings;
         Settings.Log ??= Log;
+        Settings.Notices ??= Notices;
         Audio = new AudioSystem(audio ?? new SilentAudioBackend());
         Input = new InputState();
+        Actions = new ActionInput(Input, new ActionBindings());
         App = app ?? new AppServices();
         Ui = new UiEvents(this);
     }
@@ -35,11 +38,17 @@ public sealed class Engine
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Messages for the player about the game itself (a failed save).</summary>
+    public PlayerNotices Notices { get; }
+
     public SettingsStore Settings { get; }
 
     public AudioSystem Audio { get; }
 
     public InputState Input { get; }
+
+    /// <summary>The game's actions through the player's key and pad bindings.</summary>
+    public ActionInput Actions { get; }
 
     public AppServices App { get; }
 
@@ -77,6 +86,7 @@ public sealed class Engine
         Scenes.EndOfFrame();
         Audio.EndOfFrame(realDeltaTime);
         Settings.EndOfFrame();
+        Notices.Advance(realDeltaTime);
         Input.EndOfFrame();
     }
 

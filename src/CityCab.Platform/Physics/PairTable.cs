@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jitter2.Collision;
 
@@ -20,13 +21,15 @@ internal sealed class PairTable
     private static readonly FieldInfo? PairsField =
         typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
 
-    private static readonly MethodInfo? ResizeMethod =
-        PairsField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+    private static readonly MethodInfo? ResizeMethod = FindResize();
 
     private readonly DynamicTree tree;
     private object? resizedTable;
     private Action<int>? resize;
 
+    // The trimmed release keeps both members: the library uses them itself, and these say so to the trimmer.
+    [DynamicDependency("potentialPairs", typeof(DynamicTree))]
+    [DynamicDependency("Resize(System.Int32)", "Jitter2.Collision.PairHashSet", "Jitter2")]
     internal PairTable(DynamicTree tree)
     {
         this.tree = tree;
@@ -65,4 +68,8 @@ internal sealed class PairTable
 
         resize(size);
     }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The resize is kept by the DynamicDependency on the constructor.")]
+    private static MethodInfo? FindResize() =>
+        PairsField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
 }

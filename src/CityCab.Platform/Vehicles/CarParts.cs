@@ -37,7 +37,4 @@ public static class CarParts
         Part(scene, parent, name + "_L", shape, position with { X = -MathF.Abs(position.X) }, size, color, material, emissive);
         Part(scene, parent, name + "_R", shape, position with { X = MathF.Abs(position.X) }, size, color, material, emissive);
     }
-
-    /// <summary>An sRGB-ish colour from 0..255 components.</summary>
-    public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

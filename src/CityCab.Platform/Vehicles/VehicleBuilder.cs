@@ -15,10 +15,10 @@ public static class VehicleBuilder
     /// <summary>Names of the wheel objects: front left, front right, rear left, rear right.</summary>
     public static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
 
-    private static readonly Vector4 TyreColor = CarParts.Rgb(28, 28, 30);
-    private static readonly Vector4 RimColor = CarParts.Rgb(196, 200, 206);
-    private static readonly Vector4 SpokeColor = CarParts.Rgb(150, 154, 160);
-    private static readonly Vector4 BrakeLightColor = CarParts.Rgb(230, 30, 30);
+    private static readonly Vector4 TyreColor = Colours.Rgb(28, 28, 30);
+    private static readonly Vector4 RimColor = Colours.Rgb(196, 200, 206);
+    private static readonly Vector4 SpokeColor = Colours.Rgb(150, 154, 160);
+    private static readonly Vector4 BrakeLightColor = Colours.Rgb(230, 30, 30);
 
     /// <summary>
     /// Builds a drivable car named <paramref name="name"/> with its origin on the ground between its
@@ -95,7 +95,7 @@ public static class VehicleBuilder
         if (bodyModel is null)
         {
             var c = spec.ChassisSize;
-            CarParts.Box(scene, bodyObject, "Shell", new Vector3(0f, spec.GroundClearance + c.Y / 2f, 0f), c, CarParts.Rgb(200, 200, 205));
+            CarParts.Box(scene, bodyObject, "Shell", new Vector3(0f, spec.GroundClearance + c.Y / 2f, 0f), c, Colours.Rgb(200, 200, 205));
         }
         else
         {

@@ -30,11 +30,17 @@ public sealed record LaunchOptions
     /// <summary>Who drives with <see cref="Autoplay"/>: "autoplay" (knows the street graph) or "player" (sees only the screen).</summary>
     public string Driver { get; init; } = "autoplay";
 
+    /// <summary>Autoplay by the player-view driver: it presses the keys itself, so the window's keyboard is not read.</summary>
+    public bool PlayerViewDriver => Autoplay && Driver == "player";
+
     /// <summary>Frames per second of game time; each frame lasts 1/Fps s.</summary>
     public int Fps { get; init; } = 60;
 
     /// <summary>Recorded run to play back, or null.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>PNG file the game's icon is written to before stopping, or null.</summary>
+    public string? WriteIcon { get; init; }
 
     /// <summary>Print the version and stop.</summary>
     public bool Version { get; init; }

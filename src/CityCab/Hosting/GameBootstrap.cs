@@ -19,7 +19,8 @@ public static class GameBootstrap
             engine.Log.Sink = Console.Error.WriteLine; // the game's debug lines, for whoever is looking into a run
         }
 
-        SceneCatalog.RegisterAll(engine);
+        engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
+        SceneCatalog.RegisterAll(engine, options.PlayerViewDriver);
         if (options.Level is { } level)
         {
             MainMenu.levelNumber = level;

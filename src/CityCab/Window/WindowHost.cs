@@ -3,6 +3,7 @@ using System.Numerics;
 using CityCab.Audio;
 using CityCab.Cli;
 using CityCab.Game.Autoplay;
+using CityCab.App;
 using CityCab.Hosting;
 using CityCab.MiniMap;
 using CityCab.Platform.App;
@@ -47,6 +48,7 @@ public static class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         StartupReport.Mark("window");
         var drawer = new FrameDrawer();
         StartupReport.Mark("renderer");
@@ -117,7 +119,7 @@ public static class WindowHost
             HostSignals.ReportFocus(Raylib.IsWindowFocused());
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
-            var pointer = DeviceInput.Read(engine.Input, viewport);
+            var pointer = DeviceInput.Read(engine.Input, viewport, keys: !options.PlayerViewDriver);
             // The game hears the pointer in the window's own pixels: the depot's walk ray is cast
             // through the whole window, and the driving controls map it onto the interface's canvas.
             engine.Input.PointerPosition = pointer.Window;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Depot;
 using CityCab.Game.Scenes.Depot;
 using CityCab.Platform.Boarding;
 using CityCab.Platform.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Depot;
 using CityCab.Game.Scenes.Depot;
 using CityCab.Game.State;
 using CityCab.Game.World.Character;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Scenes.Levels;
+using CityCab.Game.Scenes.Level;
 
 namespace CityCab.Game.Tests.Scenes;
 

@@ -1,9 +1,9 @@
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
-using CityCab.Game.Scenes.Levels;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
+using CityCab.Game.Tests.Fixtures;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;

@@ -1,4 +1,7 @@
-using CityCab.Game.Scenes.Support;
+using CityCab.Game.Level.Hud;
+using CityCab.Game.Level;
+using CityCab.Game.Missions;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
@@ -97,7 +100,7 @@ public sealed class SupportBehaviourTests
             arm = scene.CreateObject("Arm");
             animator = arm.AddComponent(new Animator { ApplyRootMotion = false });
             sound = arm.AddComponent(new AudioSource { Clip = new AudioClip("Door", 0.6f) });
-            arm.AddComponent(new DoorSwing { Animator = animator, Sound = sound, OpenDegrees = 80, DegreesPerSecond = 90 });
+            arm.AddComponent(new BarrierSwing { Animator = animator, Sound = sound, OpenDegrees = 80, DegreesPerSecond = 90 });
         });
         host.Run(1f);
         Assert.Equal(0f, MathUtil.YawDegrees(arm.Rotation), 0.01f);

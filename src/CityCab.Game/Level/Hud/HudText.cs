@@ -12,19 +12,28 @@ public static class HudText
     public const int MaxTableKmh = 399;
 
     private const int KeptNumbers = 10_000;
-    private const int KeptDistanceSteps = 1_000;
+    private const int KeptKilometreTenths = 1_000;
     private const int KeptMinutes = 100;
 
     private static readonly string[] Speeds = BuildSpeeds();
     private static readonly string?[] Numbers = new string?[KeptNumbers];
-    private static readonly string?[] Distances = new string?[KeptDistanceSteps];
+    private static readonly string?[] Kilometres = new string?[KeptKilometreTenths];
     private static readonly string?[] Clocks = new string?[KeptMinutes * 60];
     private static readonly ConcurrentDictionary<(string, string), string> Joined = new();
 
     /// <summary>"87 km/h" for a speed, rounded to a whole km/h.</summary>
     public static string Speed(int kmh) => Speeds[Math.Clamp(kmh, 0, MaxTableKmh)];
 
-    /// <summary>The distance as shown, in its display steps: 10 m below 1 km, then 0.1 km.</summary>
+    /// <summary>Steps of <see cref="DistanceStep"/> below this are whole metres (0-99 m).</summary>
+    private const int TensFrom = 100;
+
+    /// <summary>Steps from this on are tenths of a kilometre.</summary>
+    private const int KilometresFrom = 200;
+
+    private static readonly string[] Distances = BuildDistances();
+
+    /// <summary>The distance as shown, in its display steps: whole metres below 100 m, then tens of
+    /// metres below 1 km, then 0.1 km.</summary>
     public static int DistanceStep(float metres)
     {
         if (!(metres > 0f))
@@ -32,19 +41,27 @@ public static class HudText
             return 0;
         }
 
-        // Below 995 m the label counts tens of metres; from there on tenths of a kilometre (100 m steps).
-        return metres < 995f ? (int)MathF.Round(metres / 10f) : 100 + (int)MathF.Round(metres / 100f);
-    }
-
-    /// <summary>"120 m" or "1.4 km" for a value of <see cref="DistanceStep"/>.</summary>
-    public static string Distance(int step)
-    {
-        if (step is < 0 or >= KeptDistanceSteps)
+        if (metres < 99.5f)
         {
-            return MakeDistance(step);
+            return (int)MathF.Round(metres);
         }
 
-        return Distances[step] ??= MakeDistance(step);
+        return metres < 995f ? TensFrom + (int)MathF.Round(metres / 10f) : KilometresFrom + (int)MathF.Round(metres / 100f);
+    }
+
+    /// <summary>"87 m", "120 m" or "1.4 km" for a value of <see cref="DistanceStep"/> (metres from a
+    /// table made once, kilometres made once each).</summary>
+    public static string Distance(int step)
+    {
+        if (step < KilometresFrom)
+        {
+            return Distances[Math.Max(0, step)];
+        }
+
+        var tenths = step - KilometresFrom;
+        return tenths < KeptKilometreTenths
+            ? Kilometres[tenths] ??= MakeKilometres(tenths)
+            : MakeKilometres(tenths);
     }
 
     /// <summary>A whole number as shown (coins).</summary>
@@ -75,9 +92,19 @@ public static class HudText
     public static string Join(string first, string second) =>
         Joined.TryGetValue((first, second), out var text) ? text : Joined.GetOrAdd((first, second), static k => k.Item1 + k.Item2);
 
-    private static string MakeDistance(int step) => step < 100
-        ? (step * 10).ToString(CultureInfo.InvariantCulture) + " m"
-        : ((step - 100) / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " km";
+    private static string MakeKilometres(int tenths) => (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " km";
+
+    private static string[] BuildDistances()
+    {
+        var table = new string[KilometresFrom];
+        for (var i = 0; i < table.Length; i++)
+        {
+            var metres = i < TensFrom ? i : (i - TensFrom) * 10;
+            table[i] = metres.ToString(CultureInfo.InvariantCulture) + " m";
+        }
+
+        return table;
+    }
 
     private static string[] BuildSpeeds()
     {

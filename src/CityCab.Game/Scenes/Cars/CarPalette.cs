@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Rendering;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Scenes.Cars;
@@ -7,10 +8,10 @@ namespace CityCab.Game.Scenes.Cars;
 internal static class CarPalette
 {
     public static readonly Vector4 Glass = new(0.16f, 0.22f, 0.3f, 0.85f);
-    public static readonly Vector4 Trim = CarParts.Rgb(34, 35, 38);
-    public static readonly Vector4 Chrome = CarParts.Rgb(205, 210, 216);
-    public static readonly Vector4 Headlight = CarParts.Rgb(255, 246, 214);
-    public static readonly Vector4 Indicator = CarParts.Rgb(255, 150, 30);
-    public static readonly Vector4 Plate = CarParts.Rgb(236, 236, 226);
-    public static readonly Vector4 Interior = CarParts.Rgb(52, 46, 44);
+    public static readonly Vector4 Trim = Colours.Rgb(34, 35, 38);
+    public static readonly Vector4 Chrome = Colours.Rgb(205, 210, 216);
+    public static readonly Vector4 Headlight = Colours.Rgb(255, 246, 214);
+    public static readonly Vector4 Indicator = Colours.Rgb(255, 150, 30);
+    public static readonly Vector4 Plate = Colours.Rgb(236, 236, 226);
+    public static readonly Vector4 Interior = Colours.Rgb(52, 46, 44);
 }

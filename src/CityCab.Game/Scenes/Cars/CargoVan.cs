@@ -8,8 +8,8 @@ namespace CityCab.Game.Scenes.Cars;
 /// <summary>A tall delivery van: heavy, slow to turn and to stop, but hard to knock about.</summary>
 internal static class CargoVan
 {
-    private static readonly Vector4 White = CarParts.Rgb(236, 238, 240);
-    private static readonly Vector4 Blue = CarParts.Rgb(36, 92, 176);
+    private static readonly Vector4 White = Colours.Rgb(236, 238, 240);
+    private static readonly Vector4 Blue = Colours.Rgb(36, 92, 176);
 
     public static readonly CarSpec Spec = new()
     {
@@ -37,7 +37,7 @@ internal static class CargoVan
             new Vector3(s.X - 0.06f, s.Y - 0.06f, 0.9f), CarPalette.Glass, "glass", 0f, MathUtil.Yaw(180f));
         CarParts.Pair(scene, body, "CabWindow", MeshShape.Box, new Vector3(s.X * 0.5f + 0.005f, top + s.Y * 0.55f, front - 1.15f),
             new Vector3(0.01f, s.Y * 0.55f, 0.7f), CarPalette.Glass, "glass");
-        CarParts.Box(scene, body, "RoofCap", new Vector3(0f, top + s.Y + 0.03f, Spec.CabinOffset - 0.3f), new Vector3(s.X - 0.1f, 0.06f, s.Z - 1.2f), CarParts.Rgb(210, 212, 216));
+        CarParts.Box(scene, body, "RoofCap", new Vector3(0f, top + s.Y + 0.03f, Spec.CabinOffset - 0.3f), new Vector3(s.X - 0.1f, 0.06f, s.Z - 1.2f), Colours.Rgb(210, 212, 216));
         CarParts.Pair(scene, body, "Stripe", MeshShape.Box, new Vector3(Spec.ChassisSize.X * 0.5f + 0.01f, top + 0.1f, -0.5f),
             new Vector3(0.01f, 0.22f, 3.6f), Blue);
         CarParts.Box(scene, body, "RearDoorSplit", new Vector3(0f, top + s.Y * 0.4f, -Spec.ChassisSize.Z * 0.5f - 0.005f),

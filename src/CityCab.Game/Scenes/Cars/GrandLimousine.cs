@@ -8,7 +8,7 @@ namespace CityCab.Game.Scenes.Cars;
 /// <summary>A stretched black limousine: smooth and quick on the straight, wide in the turns.</summary>
 internal static class GrandLimousine
 {
-    private static readonly Vector4 Black = CarParts.Rgb(22, 22, 26);
+    private static readonly Vector4 Black = Colours.Rgb(22, 22, 26);
 
     public static readonly CarSpec Spec = new()
     {

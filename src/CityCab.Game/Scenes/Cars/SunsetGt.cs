@@ -8,7 +8,7 @@ namespace CityCab.Game.Scenes.Cars;
 /// <summary>A low red sports coupé: fastest on the avenues, sharp steering, a handful with the handbrake.</summary>
 internal static class SunsetGt
 {
-    private static readonly Vector4 Red = CarParts.Rgb(206, 28, 36);
+    private static readonly Vector4 Red = Colours.Rgb(206, 28, 36);
 
     public static readonly CarSpec Spec = new()
     {
@@ -30,7 +30,7 @@ internal static class SunsetGt
         CarParts.Pair(scene, body, "WingPost", MeshShape.Box, new Vector3(0.6f, top + 0.1f, back + 0.25f), new Vector3(0.05f, 0.2f, 0.1f), CarPalette.Trim, "rubber");
         CarParts.Box(scene, body, "Wing", new Vector3(0f, top + 0.22f, back + 0.22f), new Vector3(1.8f, 0.04f, 0.3f), CarPalette.Trim, "rubber");
         CarParts.Box(scene, body, "BonnetScoop", new Vector3(0f, top + 0.03f, 1.3f), new Vector3(0.5f, 0.06f, 0.6f), CarPalette.Trim, "rubber");
-        CarParts.Pair(scene, body, "BonnetStripe", MeshShape.Box, new Vector3(0.2f, top + 0.005f, 0f), new Vector3(0.16f, 0.01f, Spec.ChassisSize.Z - 0.2f), CarParts.Rgb(245, 245, 240));
+        CarParts.Pair(scene, body, "BonnetStripe", MeshShape.Box, new Vector3(0.2f, top + 0.005f, 0f), new Vector3(0.16f, 0.01f, Spec.ChassisSize.Z - 0.2f), Colours.Rgb(245, 245, 240));
         for (var side = -1; side <= 1; side += 2)
         {
             // A wheel shape turned a quarter round lies along the car: a tail pipe.

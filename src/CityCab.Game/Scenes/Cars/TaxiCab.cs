@@ -8,7 +8,7 @@ namespace CityCab.Game.Scenes.Cars;
 /// <summary>The yellow taxi sedan every driver starts with: balanced and forgiving.</summary>
 internal static class TaxiCab
 {
-    private static readonly Vector4 Yellow = CarParts.Rgb(246, 190, 22);
+    private static readonly Vector4 Yellow = Colours.Rgb(246, 190, 22);
 
     public static readonly CarSpec Spec = new()
     {
@@ -26,7 +26,7 @@ internal static class TaxiCab
         var roof = top + Spec.CabinSize.Y;
         // The roof sign, lit so fares see it at night.
         CarParts.Box(scene, body, "TaxiSignBase", new Vector3(0f, roof + 0.03f, Spec.CabinOffset), new Vector3(0.7f, 0.06f, 0.3f), CarPalette.Trim, "rubber");
-        CarParts.Box(scene, body, "TaxiSign", new Vector3(0f, roof + 0.16f, Spec.CabinOffset), new Vector3(0.64f, 0.2f, 0.24f), CarParts.Rgb(255, 236, 140), "light", 1.4f);
+        CarParts.Box(scene, body, "TaxiSign", new Vector3(0f, roof + 0.16f, Spec.CabinOffset), new Vector3(0.64f, 0.2f, 0.24f), Colours.Rgb(255, 236, 140), "light", 1.4f);
         // Chequered band along both flanks.
         var side = Spec.ChassisSize.X * 0.5f + 0.005f;
         for (var i = 0; i < 12; i++)

@@ -8,7 +8,7 @@ namespace CityCab.Game.Scenes.Cars;
 /// <summary>A high-riding SUV on big wheels and soft springs: strong and stable, leans in bends.</summary>
 internal static class TrailSuv
 {
-    private static readonly Vector4 Green = CarParts.Rgb(58, 104, 70);
+    private static readonly Vector4 Green = Colours.Rgb(58, 104, 70);
 
     public static readonly CarSpec Spec = new()
     {
@@ -35,7 +35,7 @@ internal static class TrailSuv
         }
 
         CarParts.Part(scene, body, "SpareWheel", MeshShape.Wheel, new Vector3(0f, top - 0.1f, back - 0.16f), new Vector3(0.26f, 0.78f, 0.78f),
-            CarParts.Rgb(28, 28, 30), "rubber", 0f, MathUtil.Yaw(90f));
+            Colours.Rgb(28, 28, 30), "rubber", 0f, MathUtil.Yaw(90f));
         CarParts.Box(scene, body, "PushBar", new Vector3(0f, Spec.GroundClearance + 0.25f, Spec.ChassisSize.Z * 0.5f + 0.16f), new Vector3(1.2f, 0.32f, 0.06f), CarPalette.Chrome, "metal");
         CarParts.Pair(scene, body, "SideStep", MeshShape.Box, new Vector3(Spec.ChassisSize.X * 0.5f + 0.06f, Spec.GroundClearance - 0.02f, 0f),
             new Vector3(0.14f, 0.05f, 1.9f), CarPalette.Chrome, "metal");

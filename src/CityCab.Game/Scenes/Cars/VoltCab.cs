@@ -8,8 +8,8 @@ namespace CityCab.Game.Scenes.Cars;
 /// <summary>The electric cab of the future: instant pull, strong brakes and a light bar front and back.</summary>
 internal static class VoltCab
 {
-    private static readonly Vector4 Pearl = CarParts.Rgb(232, 236, 242);
-    private static readonly Vector4 Cyan = CarParts.Rgb(40, 220, 240);
+    private static readonly Vector4 Pearl = Colours.Rgb(232, 236, 242);
+    private static readonly Vector4 Cyan = Colours.Rgb(40, 220, 240);
 
     public static readonly CarSpec Spec = new()
     {

@@ -10,7 +10,7 @@ internal static class BlockBuilder
     private const float LampInset = 0.7f;
     private const float LampSpacing = 44f;
 
-    private static readonly Vector4 Paving = Shapes.Rgb(196, 192, 184);
+    private static readonly Vector4 Paving = Colours.Rgb(196, 192, 184);
 
     public static void Build(Scene scene, SceneObject city, CityBlock block)
     {
@@ -76,7 +76,7 @@ internal static class BlockBuilder
         if (lot.Height <= 24f)
         {
             // Shop fronts along the ground floor of the lower buildings.
-            Shapes.Box(scene, body, "ShopFront", CityMaterials.Glass, Shapes.Rgb(70, 96, 120),
+            Shapes.Box(scene, body, "ShopFront", CityMaterials.Glass, Colours.Rgb(70, 96, 120),
                 new Vector3(0, -lot.Height / 2 + 1.75f, 0), new Vector3(size.X + 0.2f, 3.5f, size.Z + 0.2f));
         }
 
@@ -84,15 +84,15 @@ internal static class BlockBuilder
         switch (lot.Roof)
         {
             case RoofStyle.Plant:
-                Shapes.Box(scene, body, "RoofPlant", CityMaterials.Metal, Shapes.Rgb(150, 154, 160),
+                Shapes.Box(scene, body, "RoofPlant", CityMaterials.Metal, Colours.Rgb(150, 154, 160),
                     new Vector3(size.X * 0.15f, top + 1f, -size.Z * 0.1f), new Vector3(size.X * 0.3f, 2f, size.Z * 0.25f));
                 break;
             case RoofStyle.WaterTank:
-                Shapes.Add(scene, body, "WaterTank", MeshShape.Cylinder, CityMaterials.Wood, Shapes.Rgb(128, 96, 70),
+                Shapes.Add(scene, body, "WaterTank", MeshShape.Cylinder, CityMaterials.Wood, Colours.Rgb(128, 96, 70),
                     new Vector3(-size.X * 0.2f, top + 2.2f, size.Z * 0.2f), new Vector3(3f, 3.2f, 3f));
                 break;
             case RoofStyle.Spire:
-                Shapes.Add(scene, body, "Spire", MeshShape.Cone, CityMaterials.Metal, Shapes.Rgb(176, 180, 188),
+                Shapes.Add(scene, body, "Spire", MeshShape.Cone, CityMaterials.Metal, Colours.Rgb(176, 180, 188),
                     new Vector3(0, top + 4f, 0), new Vector3(size.X * 0.35f, 8f, size.Z * 0.35f));
                 break;
             case RoofStyle.Terrace:

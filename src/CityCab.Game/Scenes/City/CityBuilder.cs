@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Platform.Core;
+using CityCab.Platform.Rendering;
 
 namespace CityCab.Game.Scenes.City;
 
@@ -10,7 +11,7 @@ namespace CityCab.Game.Scenes.City;
 /// </summary>
 public static class CityBuilder
 {
-    private static readonly Vector4 WallColor = Shapes.Rgb(170, 164, 156);
+    private static readonly Vector4 WallColor = Colours.Rgb(170, 164, 156);
 
     /// <summary>Builds the city into <paramref name="scene"/>; progress runs 0..1.</summary>
     public static IEnumerable<float> Build(Scene scene, CityLayout layout)
@@ -64,7 +65,7 @@ public static class CityBuilder
         Shapes.Block(scene, walls, "WallSouth", CityMaterials.Sidewalk, WallColor, new Vector3(0, 0, -z), new Vector3(lengthX, h, t));
         Shapes.Block(scene, walls, "WallEast", CityMaterials.Sidewalk, WallColor, new Vector3(x, 0, 0), new Vector3(t, h, lengthZ));
         Shapes.Block(scene, walls, "WallWest", CityMaterials.Sidewalk, WallColor, new Vector3(-x, 0, 0), new Vector3(t, h, lengthZ));
-        var stripe = Shapes.Rgb(200, 60, 50);
+        var stripe = Colours.Rgb(200, 60, 50);
         Shapes.Box(scene, walls, "StripeNorth", CityMaterials.Paint, stripe, new Vector3(0, h - 0.5f, z - t / 2 - 0.02f), new Vector3(lengthX, 0.4f, 0.05f));
         Shapes.Box(scene, walls, "StripeSouth", CityMaterials.Paint, stripe, new Vector3(0, h - 0.5f, -z + t / 2 + 0.02f), new Vector3(lengthX, 0.4f, 0.05f));
         Shapes.Box(scene, walls, "StripeEast", CityMaterials.Paint, stripe, new Vector3(x - t / 2 - 0.02f, h - 0.5f, 0), new Vector3(0.05f, 0.4f, lengthZ));

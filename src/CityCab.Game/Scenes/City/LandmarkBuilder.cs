@@ -47,18 +47,18 @@ internal static class LandmarkBuilder
     /// <summary>The sign text and colour of a place.</summary>
     public static (string Text, Vector4 Color) SignOf(PlaceKind kind) => kind switch
     {
-        PlaceKind.Station => ("STATION", Shapes.Rgb(30, 80, 160)),
-        PlaceKind.Hospital => ("HOSPITAL", Shapes.Rgb(210, 30, 40)),
-        PlaceKind.Mall => ("MALL", Shapes.Rgb(230, 60, 150)),
-        PlaceKind.Hotel => ("HOTEL", Shapes.Rgb(190, 150, 40)),
-        PlaceKind.Stadium => ("STADIUM", Shapes.Rgb(30, 140, 60)),
-        PlaceKind.Harbour => ("HARBOUR", Shapes.Rgb(20, 90, 140)),
-        PlaceKind.School => ("SCHOOL", Shapes.Rgb(240, 170, 20)),
-        PlaceKind.Museum => ("MUSEUM", Shapes.Rgb(120, 70, 40)),
-        PlaceKind.Police => ("POLICE", Shapes.Rgb(20, 50, 150)),
-        PlaceKind.CityHall => ("CITY HALL", Shapes.Rgb(90, 90, 100)),
-        PlaceKind.Cinema => ("CINEMA", Shapes.Rgb(120, 30, 140)),
-        _ => ("LIBRARY", Shapes.Rgb(110, 60, 30)),
+        PlaceKind.Station => ("STATION", Colours.Rgb(30, 80, 160)),
+        PlaceKind.Hospital => ("HOSPITAL", Colours.Rgb(210, 30, 40)),
+        PlaceKind.Mall => ("MALL", Colours.Rgb(230, 60, 150)),
+        PlaceKind.Hotel => ("HOTEL", Colours.Rgb(190, 150, 40)),
+        PlaceKind.Stadium => ("STADIUM", Colours.Rgb(30, 140, 60)),
+        PlaceKind.Harbour => ("HARBOUR", Colours.Rgb(20, 90, 140)),
+        PlaceKind.School => ("SCHOOL", Colours.Rgb(240, 170, 20)),
+        PlaceKind.Museum => ("MUSEUM", Colours.Rgb(120, 70, 40)),
+        PlaceKind.Police => ("POLICE", Colours.Rgb(20, 50, 150)),
+        PlaceKind.CityHall => ("CITY HALL", Colours.Rgb(90, 90, 100)),
+        PlaceKind.Cinema => ("CINEMA", Colours.Rgb(120, 30, 140)),
+        _ => ("LIBRARY", Colours.Rgb(110, 60, 30)),
     };
 
     /// <summary>A sign board on the place's frame, facing the street.</summary>
@@ -70,7 +70,7 @@ internal static class LandmarkBuilder
     private static void StreetSign(Scene scene, SceneObject frame, string text, Vector4 color)
     {
         var z = Front + 2.5f;
-        var post = Shapes.Rgb(60, 62, 66);
+        var post = Colours.Rgb(60, 62, 66);
         Shapes.Box(scene, frame, "SignPost", CityMaterials.Metal, post, new Vector3(-4.2f, 1.6f, z), new Vector3(0.25f, 3.2f, 0.25f), solid: true);
         Shapes.Box(scene, frame, "SignPost", CityMaterials.Metal, post, new Vector3(4.2f, 1.6f, z), new Vector3(0.25f, 3.2f, 0.25f), solid: true);
         Sign(scene, frame, text, color, new Vector3(0, 3.4f, z), 9f, 1.8f, 0.4f);

@@ -9,24 +9,24 @@ internal static class ParkBuilder
 {
     private static readonly Vector4[] Leaves =
     {
-        Shapes.Rgb(70, 130, 60), Shapes.Rgb(88, 146, 64), Shapes.Rgb(56, 112, 58), Shapes.Rgb(110, 150, 70),
+        Colours.Rgb(70, 130, 60), Colours.Rgb(88, 146, 64), Colours.Rgb(56, 112, 58), Colours.Rgb(110, 150, 70),
     };
 
     public static void Build(Scene scene, SceneObject root, CityRandom random)
     {
         var area = CityLayout.LotAreaSize;
         var y = CityLayout.KerbHeight;
-        Shapes.Box(scene, root, "Lawn", CityMaterials.Grass, Shapes.Rgb(98, 150, 74),
+        Shapes.Box(scene, root, "Lawn", CityMaterials.Grass, Colours.Rgb(98, 150, 74),
             new Vector3(0, y + 0.01f, 0), new Vector3(area, 0.02f, area));
-        Shapes.Box(scene, root, "PathNS", CityMaterials.Sidewalk, Shapes.Rgb(206, 190, 160),
+        Shapes.Box(scene, root, "PathNS", CityMaterials.Sidewalk, Colours.Rgb(206, 190, 160),
             new Vector3(0, y + 0.025f, 0), new Vector3(4f, 0.02f, area));
-        Shapes.Box(scene, root, "PathEW", CityMaterials.Sidewalk, Shapes.Rgb(206, 190, 160),
+        Shapes.Box(scene, root, "PathEW", CityMaterials.Sidewalk, Colours.Rgb(206, 190, 160),
             new Vector3(0, y + 0.025f, 0), new Vector3(area, 0.02f, 4f));
-        var basin = Shapes.Add(scene, root, "Fountain", MeshShape.Cylinder, CityMaterials.Sidewalk, Shapes.Rgb(180, 180, 176),
+        var basin = Shapes.Add(scene, root, "Fountain", MeshShape.Cylinder, CityMaterials.Sidewalk, Colours.Rgb(180, 180, 176),
             new Vector3(0, y + 0.35f, 0), new Vector3(8f, 0.7f, 8f), solid: true);
-        Shapes.Add(scene, basin, "FountainWater", MeshShape.Cylinder, CityMaterials.Water, Shapes.Rgb(90, 150, 200),
+        Shapes.Add(scene, basin, "FountainWater", MeshShape.Cylinder, CityMaterials.Water, Colours.Rgb(90, 150, 200),
             new Vector3(0, 0.36f, 0), new Vector3(7.2f, 0.02f, 7.2f));
-        Shapes.Add(scene, basin, "FountainJet", MeshShape.Cone, CityMaterials.Water, Shapes.Rgb(170, 210, 240),
+        Shapes.Add(scene, basin, "FountainJet", MeshShape.Cone, CityMaterials.Water, Colours.Rgb(170, 210, 240),
             new Vector3(0, 1.3f, 0), new Vector3(1f, 2f, 1f));
 
         for (var k = -1; k <= 1; k += 2)

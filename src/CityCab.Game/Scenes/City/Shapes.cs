@@ -53,7 +53,4 @@ public static class Shapes
 
         return o;
     }
-
-    /// <summary>A colour from 0..255 components.</summary>
-    public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

@@ -25,7 +25,7 @@ internal static class StreetBuilder
         ground.LocalPosition = new Vector3(0, -0.5f, 0);
         var span = 2 * (CityLayout.WallInnerX + 60);
         ground.AddComponent(new BoxCollider { Size = new Vector3(span, 1f, span) });
-        Shapes.Box(scene, city, "Outskirts", CityMaterials.Grass, Shapes.Rgb(104, 140, 78),
+        Shapes.Box(scene, city, "Outskirts", CityMaterials.Grass, Colours.Rgb(104, 140, 78),
             new Vector3(0, -0.06f, 0), new Vector3(2600, 0.02f, 2600));
     }
 

@@ -8,9 +8,9 @@ namespace CityCab.Game.Scenes.City;
 /// <summary>Street lamps, traffic lights, benches and trees: small solid props with a drawn shape or two.</summary>
 internal static class StreetFurniture
 {
-    private static readonly Vector4 PoleGrey = Shapes.Rgb(70, 74, 80);
-    private static readonly Vector4 LampGlow = Shapes.Rgb(255, 226, 160);
-    private static readonly Vector4 Trunk = Shapes.Rgb(104, 74, 50);
+    private static readonly Vector4 PoleGrey = Colours.Rgb(70, 74, 80);
+    private static readonly Vector4 LampGlow = Colours.Rgb(255, 226, 160);
+    private static readonly Vector4 Trunk = Colours.Rgb(104, 74, 50);
 
     /// <summary>A street lamp whose arm reaches toward <paramref name="toRoad"/>.</summary>
     public static void Lamp(Scene scene, SceneObject parent, Vector3 foot, Vector3 toRoad)
@@ -35,19 +35,19 @@ internal static class StreetFurniture
             Size = new Vector3(0.16f, 4f, 0.16f), Offset = new Vector3(0, 2f, 0),
         });
         var yaw = MathF.Atan2(facing.X, facing.Z) * MathUtil.Rad2Deg;
-        var housing = Shapes.Box(scene, pole, "Signals", CityMaterials.Metal, Shapes.Rgb(30, 32, 34),
+        var housing = Shapes.Box(scene, pole, "Signals", CityMaterials.Metal, Colours.Rgb(30, 32, 34),
             new Vector3(0, 3.5f, 0), new Vector3(0.4f, 1.1f, 0.3f), yaw: yaw);
         Shapes.Add(scene, housing, green ? "GreenLight" : "RedLight", MeshShape.Sphere, CityMaterials.Lamp,
-            green ? Shapes.Rgb(60, 240, 110) : Shapes.Rgb(255, 60, 50),
+            green ? Colours.Rgb(60, 240, 110) : Colours.Rgb(255, 60, 50),
             new Vector3(0, green ? -0.32f : 0.32f, 0.16f), new Vector3(0.26f, 0.26f, 0.1f), emissive: 1f);
     }
 
     /// <summary>A park bench facing <paramref name="yaw"/>.</summary>
     public static void Bench(Scene scene, SceneObject parent, Vector3 foot, float yaw)
     {
-        var bench = Shapes.Box(scene, parent, "Bench", CityMaterials.Wood, Shapes.Rgb(150, 100, 60),
+        var bench = Shapes.Box(scene, parent, "Bench", CityMaterials.Wood, Colours.Rgb(150, 100, 60),
             foot + new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.1f, 0.5f), solid: true, yaw: yaw);
-        Shapes.Box(scene, bench, "BenchBack", CityMaterials.Wood, Shapes.Rgb(140, 92, 56),
+        Shapes.Box(scene, bench, "BenchBack", CityMaterials.Wood, Colours.Rgb(140, 92, 56),
             new Vector3(0, 0.35f, -0.24f), new Vector3(1.8f, 0.5f, 0.08f));
     }
 

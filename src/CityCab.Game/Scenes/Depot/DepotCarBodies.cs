@@ -14,10 +14,10 @@ namespace CityCab.Game.Scenes.Depot;
 public static class DepotCarBodies
 {
     private static readonly Vector4 Glass = new(0.55f, 0.7f, 0.82f, 0.45f);
-    private static readonly Vector4 Trim = CarParts.Rgb(34, 36, 40);
-    private static readonly Vector4 Chrome = CarParts.Rgb(200, 204, 210);
-    private static readonly Vector4 Seat = CarParts.Rgb(52, 44, 40);
-    private static readonly Vector4 Headlight = CarParts.Rgb(255, 248, 220);
+    private static readonly Vector4 Trim = CarPalette.Trim;
+    private static readonly Vector4 Chrome = CarPalette.Chrome;
+    private static readonly Vector4 Seat = CarPalette.Interior;
+    private static readonly Vector4 Headlight = CarPalette.Headlight;
 
     /// <summary>The body model for <paramref name="design"/>, for <see cref="VehicleBuilder.Build"/>.</summary>
     public static Action<Scene, SceneObject> For(DepotCarDesign design) => design.Style switch
@@ -61,10 +61,10 @@ public static class DepotCarBodies
         var top = bottom + c.Y;
         CarParts.Box(scene, body, "Pan", new Vector3(0, bottom + 0.12f, 0), new Vector3(c.X, 0.24f, c.Z), Trim, "metal");
         CarParts.Box(scene, body, "Nose", new Vector3(0, bottom + c.Y / 2, c.Z / 2 - 0.4f), new Vector3(c.X * 0.9f, c.Y, 0.8f), d.Paint);
-        CarParts.Box(scene, body, "Engine", new Vector3(0, bottom + 0.45f, -c.Z / 2 + 0.45f), new Vector3(0.9f, 0.6f, 0.8f), CarParts.Rgb(70, 72, 78), "metal");
+        CarParts.Box(scene, body, "Engine", new Vector3(0, bottom + 0.45f, -c.Z / 2 + 0.45f), new Vector3(0.9f, 0.6f, 0.8f), Colours.Rgb(70, 72, 78), "metal");
         // The paramotor's propeller cage behind the seats.
         CarParts.Part(scene, body, "PropCage", MeshShape.Ring, new Vector3(0, top + 0.55f, -c.Z / 2 + 0.05f), new Vector3(1.6f, 1.6f, 0.08f), Chrome, "metal");
-        CarParts.Part(scene, body, "Prop", MeshShape.Box, new Vector3(0, top + 0.55f, -c.Z / 2 + 0.1f), new Vector3(1.4f, 0.12f, 0.03f), CarParts.Rgb(120, 80, 40), "wood");
+        CarParts.Part(scene, body, "Prop", MeshShape.Box, new Vector3(0, top + 0.55f, -c.Z / 2 + 0.1f), new Vector3(1.4f, 0.12f, 0.03f), Colours.Rgb(120, 80, 40), "wood");
         CarParts.Pair(scene, body, "Seat", MeshShape.Box, new Vector3(d.SeatX, bottom + 0.35f, -0.25f), new Vector3(0.46f, 0.2f, 0.55f), Seat);
         CarParts.Pair(scene, body, "SeatBack", MeshShape.Box, new Vector3(d.SeatX, bottom + 0.7f, -0.55f), new Vector3(0.46f, 0.6f, 0.12f), Seat);
         // Roll cage: four posts and a roof frame.
@@ -89,6 +89,6 @@ public static class DepotCarBodies
         CarParts.Box(scene, body, "Grille", new Vector3(0, y - 0.05f, c.Z / 2 + 0.01f), new Vector3(c.X * 0.36f, 0.16f, 0.03f), Trim, "metal");
         CarParts.Box(scene, body, "BumperFront", new Vector3(0, s.GroundClearance + 0.08f, c.Z / 2 + 0.05f), new Vector3(c.X + 0.04f, 0.16f, 0.12f), Trim);
         CarParts.Box(scene, body, "BumperRear", new Vector3(0, s.GroundClearance + 0.08f, -c.Z / 2 - 0.05f), new Vector3(c.X + 0.04f, 0.16f, 0.12f), Trim);
-        CarParts.Box(scene, body, "Plate", new Vector3(0, s.GroundClearance + 0.24f, -c.Z / 2 - 0.02f), new Vector3(0.5f, 0.12f, 0.02f), CarParts.Rgb(240, 240, 230));
+        CarParts.Box(scene, body, "Plate", new Vector3(0, s.GroundClearance + 0.24f, -c.Z / 2 - 0.02f), new Vector3(0.5f, 0.12f, 0.02f), Colours.Rgb(240, 240, 230));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Scenes.Cars;
+using CityCab.Platform.Rendering;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Scenes.Depot;
@@ -31,11 +32,11 @@ public sealed record DepotCarDesign(string Name, int VehicleType, CarSpec Spec, 
 
     /// <summary>The garage's yellow cab: doors with animators.</summary>
     public static DepotCarDesign Taxi { get; } = new("Car_Taxi", 0, TaxiCab.Spec, BodyStyle.Saloon,
-        CarParts.Rgb(246, 190, 22), 0.5f, 0.4f, 0.1f, DoorKind.Animated);
+        Colours.Rgb(246, 190, 22), 0.5f, 0.4f, 0.1f, DoorKind.Animated);
 
     /// <summary>The garage's cargo van: a high seat, doors on the curve.</summary>
     public static DepotCarDesign Van { get; } = new("Car_Van", 1, CargoVan.Spec, BodyStyle.Van,
-        CarParts.Rgb(236, 238, 240), 1.0f, 0.48f, 0.3f, DoorKind.Curve);
+        Colours.Rgb(236, 238, 240), 1.0f, 0.48f, 0.3f, DoorKind.Curve);
 
     /// <summary>A low red roadster with an open top: doors on the curve, a deep seat.</summary>
     public static DepotCarDesign Roadster { get; } = new("Car_Roadster", 2, new CarSpec

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Scenes.Cars;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Boarding;
 using CityCab.Platform.Core;
@@ -15,7 +16,7 @@ namespace CityCab.Game.Scenes.Depot;
 public static class DepotCars
 {
     private static readonly Vector4 Glass = new(0.55f, 0.7f, 0.82f, 0.45f);
-    private static readonly Vector4 Handle = CarParts.Rgb(200, 204, 210);
+    private static readonly Vector4 Handle = CarPalette.Chrome;
 
     /// <summary>Builds <paramref name="design"/> standing at <paramref name="at"/>, turned by <paramref name="yaw"/> degrees.</summary>
     public static BoardableCar Build(Scene scene, DepotCarDesign design, Vector3 at, float yaw, SceneObject? parent = null)
@@ -73,7 +74,7 @@ public static class DepotCars
         var bottom = s.GroundClearance + 0.06f;
         var top = s.GroundClearance + s.ChassisSize.Y;
         CarParts.Box(scene, door, "Panel", new Vector3(side * 0.035f, (bottom + top) / 2, -length / 2), new Vector3(0.06f, top - bottom, length), design.Paint);
-        CarParts.Box(scene, door, "Seam", new Vector3(side * 0.04f, (bottom + top) / 2, -length + 0.01f), new Vector3(0.062f, top - bottom, 0.02f), CarParts.Rgb(30, 30, 32));
+        CarParts.Box(scene, door, "Seam", new Vector3(side * 0.04f, (bottom + top) / 2, -length + 0.01f), new Vector3(0.062f, top - bottom, 0.02f), Colours.Rgb(30, 30, 32));
         CarParts.Box(scene, door, "Handle", new Vector3(side * 0.075f, top - 0.12f, -length + 0.2f), new Vector3(0.03f, 0.04f, 0.18f), Handle, "metal");
         if (s.CabinSize.Y > 0)
         {
@@ -85,7 +86,7 @@ public static class DepotCars
         }
         else
         {
-            CarParts.Part(scene, door, "Mirror", MeshShape.Box, new Vector3(side * 0.12f, top + 0.1f, -0.1f), new Vector3(0.16f, 0.1f, 0.06f), CarParts.Rgb(30, 30, 32));
+            CarParts.Part(scene, door, "Mirror", MeshShape.Box, new Vector3(side * 0.12f, top + 0.1f, -0.1f), new Vector3(0.16f, 0.1f, 0.06f), Colours.Rgb(30, 30, 32));
         }
 
         return door;

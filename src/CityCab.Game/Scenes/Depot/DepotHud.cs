@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Depot;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles.Controls;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Depot;
 using CityCab.Game.World.Character;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Animation;

@@ -13,9 +13,9 @@ namespace CityCab.Game.Scenes.Depot;
 /// </summary>
 public static class DepotScenery
 {
-    private static readonly Vector4 Yellow = Rgb(250, 200, 30);
-    private static readonly Vector4 Black = Rgb(24, 24, 26);
-    private static readonly Vector4 Grey = Rgb(120, 124, 130);
+    private static readonly Vector4 Yellow = Colours.Rgb(250, 200, 30);
+    private static readonly Vector4 Black = Colours.Rgb(24, 24, 26);
+    private static readonly Vector4 Grey = Colours.Rgb(120, 124, 130);
 
     /// <summary>The turning sign: a yellow "TAXI" box with a chequered band on a mast.</summary>
     public static RotateObject TaxiSign(Scene scene)
@@ -53,11 +53,11 @@ public static class DepotScenery
 
         var head = scene.CreateObject("WatchCamera", mast);
         head.LocalPosition = new Vector3(0, 4.5f, 0);
-        Shape(scene, head, "Housing", MeshShape.Box, new Vector3(0, 0, 0.1f), new Vector3(0.32f, 0.3f, 0.7f), Rgb(235, 235, 230));
-        Shape(scene, head, "Hood", MeshShape.Box, new Vector3(0, 0.18f, 0.2f), new Vector3(0.38f, 0.05f, 0.8f), Rgb(200, 200, 195));
+        Shape(scene, head, "Housing", MeshShape.Box, new Vector3(0, 0, 0.1f), new Vector3(0.32f, 0.3f, 0.7f), Colours.Rgb(235, 235, 230));
+        Shape(scene, head, "Hood", MeshShape.Box, new Vector3(0, 0.18f, 0.2f), new Vector3(0.38f, 0.05f, 0.8f), Colours.Rgb(200, 200, 195));
         Shape(scene, head, "Lens", MeshShape.Cylinder, new Vector3(0, 0, 0.46f), new Vector3(0.18f, 0.04f, 0.18f), Black, "glass")
             .LocalRotation = MathUtil.FromEulerDegrees(new Vector3(90, 0, 0));
-        Shape(scene, head, "Tally", MeshShape.Sphere, new Vector3(0.1f, 0.08f, 0.46f), new Vector3(0.05f), Rgb(255, 40, 30), "light", 2f);
+        Shape(scene, head, "Tally", MeshShape.Sphere, new Vector3(0.1f, 0.08f, 0.46f), new Vector3(0.05f), Colours.Rgb(255, 40, 30), "light", 2f);
         return head.AddComponent(new LookAt { target = driver });
     }
 }

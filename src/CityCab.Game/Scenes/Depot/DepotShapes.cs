@@ -36,7 +36,4 @@ internal static class DepotShapes
         o.AddComponent(new Renderable { Shape = shape, Size = size, Color = color, Material = material, Emissive = emissive });
         return o;
     }
-
-    /// <summary>A colour from 0..255 components.</summary>
-    public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

@@ -13,17 +13,17 @@ namespace CityCab.Game.Scenes.Depot;
 /// </summary>
 public static class DepotYard
 {
-    private static readonly Vector4 Asphalt = Rgb(92, 94, 98);
-    private static readonly Vector4 Grass = Rgb(92, 142, 70);
-    private static readonly Vector4 Line = Rgb(235, 235, 225);
-    private static readonly Vector4 Yellow = Rgb(246, 196, 30);
-    private static readonly Vector4 FenceGrey = Rgb(150, 156, 162);
-    private static readonly Vector4 Brick = Rgb(168, 98, 74);
-    private static readonly Vector4 RollerDoor = Rgb(190, 194, 198);
-    private static readonly Vector4 Concrete = Rgb(182, 178, 170);
-    private static readonly Vector4 LampGlow = Rgb(255, 236, 180);
-    private static readonly Vector4 Orange = Rgb(240, 110, 30);
-    private static readonly Vector4 Dark = Rgb(40, 42, 46);
+    private static readonly Vector4 Asphalt = Colours.Rgb(92, 94, 98);
+    private static readonly Vector4 Grass = Colours.Rgb(92, 142, 70);
+    private static readonly Vector4 Line = Colours.Rgb(235, 235, 225);
+    private static readonly Vector4 Yellow = Colours.Rgb(246, 196, 30);
+    private static readonly Vector4 FenceGrey = Colours.Rgb(150, 156, 162);
+    private static readonly Vector4 Brick = Colours.Rgb(168, 98, 74);
+    private static readonly Vector4 RollerDoor = Colours.Rgb(190, 194, 198);
+    private static readonly Vector4 Concrete = Colours.Rgb(182, 178, 170);
+    private static readonly Vector4 LampGlow = Colours.Rgb(255, 236, 180);
+    private static readonly Vector4 Orange = Colours.Rgb(240, 110, 30);
+    private static readonly Vector4 Dark = Colours.Rgb(40, 42, 46);
 
     /// <summary>Builds the yard under a "Yard" object and returns it.</summary>
     public static SceneObject Build(Scene scene)
@@ -78,7 +78,7 @@ public static class DepotYard
         for (var i = 0; i < 6; i++)
         {
             Static(scene, fence, "Barrier_" + i, MeshShape.Box, new Vector3(gateX - 2.5f + i, 1.05f, -h.Y - 0.3f),
-                new Vector3(1f, 0.14f, 0.1f), i % 2 == 0 ? Rgb(220, 40, 40) : Line, "paint");
+                new Vector3(1f, 0.14f, 0.1f), i % 2 == 0 ? Colours.Rgb(220, 40, 40) : Line, "paint");
         }
     }
 
@@ -152,15 +152,15 @@ public static class DepotYard
             for (var k = 0; k < 6; k++)
             {
                 Static(scene, garage, $"RollerRib_{i}_{k}", MeshShape.Box, new Vector3(x, 0.4f + k * 0.65f, -s.Z / 2 - 0.11f),
-                    new Vector3(3.6f, 0.05f, 0.03f), Rgb(150, 154, 158), "metal");
+                    new Vector3(3.6f, 0.05f, 0.03f), Colours.Rgb(150, 154, 158), "metal");
             }
 
             Static(scene, garage, "DoorLamp_" + i, MeshShape.Box, new Vector3(x, 4.35f, -s.Z / 2 - 0.2f), new Vector3(0.6f, 0.12f, 0.3f), LampGlow, "light", 1.2f);
         }
 
         // A door and windows for the office at the east end.
-        Static(scene, garage, "OfficeDoor", MeshShape.Box, new Vector3(s.X / 2 - 0.9f, 1.1f, -s.Z / 2 - 0.05f), new Vector3(1f, 2.2f, 0.1f), Rgb(60, 90, 140), "paint");
-        Static(scene, garage, "OfficeWindow", MeshShape.Box, new Vector3(s.X / 2 - 0.9f, 3.3f, -s.Z / 2 - 0.05f), new Vector3(1.2f, 0.9f, 0.08f), Rgb(150, 190, 220), "glass");
+        Static(scene, garage, "OfficeDoor", MeshShape.Box, new Vector3(s.X / 2 - 0.9f, 1.1f, -s.Z / 2 - 0.05f), new Vector3(1f, 2.2f, 0.1f), Colours.Rgb(60, 90, 140), "paint");
+        Static(scene, garage, "OfficeWindow", MeshShape.Box, new Vector3(s.X / 2 - 0.9f, 3.3f, -s.Z / 2 - 0.05f), new Vector3(1.2f, 0.9f, 0.08f), Colours.Rgb(150, 190, 220), "glass");
     }
 
     private static void Lamps(Scene scene, SceneObject yard)
@@ -200,7 +200,7 @@ public static class DepotYard
         var drums = new[] { new Vector3(-10.9f, 0, 19.5f), new Vector3(-10.9f, 0, 18.6f), new Vector3(-10f, 0, 19.5f) };
         for (var i = 0; i < drums.Length; i++)
         {
-            Solid(scene, props, "DrumBox_" + i, drums[i] + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.9f, 0.6f), Rgb(40, 90, 160), "metal")
+            Solid(scene, props, "DrumBox_" + i, drums[i] + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.9f, 0.6f), Colours.Rgb(40, 90, 160), "metal")
                 .GetComponent<Renderable>()!.Shape = MeshShape.Cylinder;
         }
 
@@ -212,13 +212,13 @@ public static class DepotYard
 
         // A fuel pump island in front of the garage's east door.
         Solid(scene, props, "PumpIsland", new Vector3(-10f, 0.1f, 2f), new Vector3(1.4f, 0.2f, 3.2f), Concrete, "concrete");
-        var pump = Solid(scene, props, "Pump", new Vector3(-10f, 1.0f, 2f), new Vector3(0.7f, 1.6f, 0.5f), Rgb(210, 40, 40));
-        Static(scene, pump, "Screen", MeshShape.Box, new Vector3(0, 0.4f, -0.26f), new Vector3(0.45f, 0.3f, 0.02f), Rgb(120, 220, 255), "light", 0.8f);
+        var pump = Solid(scene, props, "Pump", new Vector3(-10f, 1.0f, 2f), new Vector3(0.7f, 1.6f, 0.5f), Colours.Rgb(210, 40, 40));
+        Static(scene, pump, "Screen", MeshShape.Box, new Vector3(0, 0.4f, -0.26f), new Vector3(0.45f, 0.3f, 0.02f), Colours.Rgb(120, 220, 255), "light", 0.8f);
         Static(scene, pump, "Hose", MeshShape.Box, new Vector3(0.38f, -0.1f, 0), new Vector3(0.06f, 0.9f, 0.06f), Dark, "rubber");
 
         // A bench and a bin by the office door.
-        Solid(scene, props, "Bench", new Vector3(-10f, 0.25f, 10.3f), new Vector3(2f, 0.5f, 0.5f), Rgb(140, 96, 60), "wood");
-        Solid(scene, props, "Bin", new Vector3(-8.4f, 0.45f, 10.4f), new Vector3(0.5f, 0.9f, 0.5f), Rgb(40, 120, 60))
+        Solid(scene, props, "Bench", new Vector3(-10f, 0.25f, 10.3f), new Vector3(2f, 0.5f, 0.5f), Colours.Rgb(140, 96, 60), "wood");
+        Solid(scene, props, "Bin", new Vector3(-8.4f, 0.45f, 10.4f), new Vector3(0.5f, 0.9f, 0.5f), Colours.Rgb(40, 120, 60))
             .GetComponent<Renderable>()!.Shape = MeshShape.Cylinder;
     }
 }

@@ -19,7 +19,7 @@ public static class ParagliderWing
     private static readonly Vector3 FlyingWing = new(0, 6.6f, -2.2f);
     private static readonly Vector4[] CellColors =
     [
-        CarParts.Rgb(250, 120, 30), CarParts.Rgb(250, 250, 245), CarParts.Rgb(30, 120, 220),
+        Colours.Rgb(250, 120, 30), Colours.Rgb(250, 250, 245), Colours.Rgb(30, 120, 220),
     ];
 
     /// <summary>Adds the paraglider to the buggy and a <see cref="Paraglider"/> that raises it above 5 mph.</summary>
@@ -43,7 +43,7 @@ public static class ParagliderWing
         {
             var lines = scene.CreateObject(x < 0 ? "Lines_L" : "Lines_R", rig);
             lines.LocalPosition = new Vector3(x * 0.6f, 0, 0);
-            CarParts.Box(scene, lines, "Cord", new Vector3(0, LineLength / 2, 0), new Vector3(0.025f, LineLength, 0.025f), CarParts.Rgb(230, 230, 230));
+            CarParts.Box(scene, lines, "Cord", new Vector3(0, LineLength / 2, 0), new Vector3(0.025f, LineLength, 0.025f), Colours.Rgb(230, 230, 230));
         }
 
         var animator = rig.AddComponent(new Animator { Controller = Controller() });

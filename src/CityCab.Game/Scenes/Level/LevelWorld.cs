@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Scenes.Support;
+using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
@@ -43,18 +43,18 @@ internal static class LevelWorld
         var x = CityLayout.StreetX(8) - CityLayout.RoadWidth / 2 - 5f;
         var gate = scene.CreateObject("HarbourGate");
         gate.LocalPosition = new Vector3(x, 0, z - CityLayout.RoadWidth / 2 - 0.6f);
-        Shapes.Box(scene, gate, "GatePost", CityMaterials.Metal, Shapes.Rgb(60, 60, 66), new Vector3(0, 0.6f, 0), new Vector3(0.6f, 1.2f, 0.6f), solid: true);
+        Shapes.Box(scene, gate, "GatePost", CityMaterials.Metal, Colours.Rgb(60, 60, 66), new Vector3(0, 0.6f, 0), new Vector3(0.6f, 1.2f, 0.6f), solid: true);
         var arm = scene.CreateObject("GateArm", gate);
         arm.LocalPosition = new Vector3(0, 1.1f, 0);
         arm.LocalRotation = MathUtil.Yaw(-90f);
         arm.AddComponent(new Renderable
         {
-            Shape = MeshShape.Box, Material = CityMaterials.Paint, Color = Shapes.Rgb(230, 40, 40),
+            Shape = MeshShape.Box, Material = CityMaterials.Paint, Color = Colours.Rgb(230, 40, 40),
             Size = new Vector3(7f, 0.18f, 0.18f), Offset = new Vector3(3.6f, 0, 0), Emissive = 0.2f,
         });
         var animator = arm.AddComponent(new Animator { ApplyRootMotion = false });
         var sound = gate.AddComponent(new Platform.Audio.AudioSource { Clip = Audio.GameClips.Door, Volume = 0.8f });
-        arm.AddComponent(new DoorSwing { Animator = animator, Sound = sound });
+        arm.AddComponent(new BarrierSwing { Animator = animator, Sound = sound });
         var sensor = scene.CreateObject("GateSensor", gate);
         sensor.Tag = "Doors";
         sensor.LocalPosition = new Vector3(-14f, 1.2f, 3.6f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Game.Audio;
-using CityCab.Game.Scenes.Support;
+using CityCab.Game.Level.Hud;
+using CityCab.Game.Level;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Audio;

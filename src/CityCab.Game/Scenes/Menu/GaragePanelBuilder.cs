@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Game.Scenes.Cars;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Core;

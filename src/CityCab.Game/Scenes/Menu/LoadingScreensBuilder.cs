@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Platform.Core;
+using CityCab.Platform.Rendering;
 using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Scenes.Menu;
@@ -15,7 +16,7 @@ internal static class LoadingScreensBuilder
         var scene = b.Scene;
         var panel = MenuUi.Fill(scene, "LoadingMenu", b.LoadingCanvas);
         panel.AddComponent(new UiImage { Color = MenuPalette.Night, Roundness = 0f });
-        MenuUi.Image(scene, "LoadingGlow", panel, MenuUi.Centre, new Vector2(0f, -60f), new Vector2(900f, 360f), MenuPalette.Rgba(40, 60, 130, 90), roundness: 1f);
+        MenuUi.Image(scene, "LoadingGlow", panel, MenuUi.Centre, new Vector2(0f, -60f), new Vector2(900f, 360f), Colours.Rgba(40, 60, 130, 90), roundness: 1f);
         MenuUi.Image(scene, "LoadingCar", panel, MenuUi.Centre, new Vector2(0f, -150f), new Vector2(150f, 150f), MenuPalette.Taxi, "car_icon");
         MenuUi.Label(scene, "LoadingTitle", panel, MenuUi.Centre, new Vector2(0f, -20f), new Vector2(900f, 110f), "CITY CAB", 104f, MenuPalette.Taxi);
         MenuUi.Label(scene, "LoadingSubtitle", panel, MenuUi.Centre, new Vector2(0f, 56f), new Vector2(900f, 40f), "NIGHT SHIFT TAXI DRIVER", 28f);

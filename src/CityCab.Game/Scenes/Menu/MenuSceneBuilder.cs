@@ -29,7 +29,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var levelTitle = LoadingScreensBuilder.Level(b);
         menu.TWO = [bars.TopBar, bars.Hints];
 
-        var levels = LevelPanelsBuilder.Build(b, levelTitle);
+        var levels = LevelSelectPanelsBuilder.Build(b, levelTitle);
         yield return 0.6f;
         GaragePanelBuilder.Build(b, bars.SelectedCar);
         SettingsPanelBuilder.Build(b);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
@@ -31,9 +32,9 @@ internal static class ShowroomBuilder
     private const float FrontWall = -9f;
     private const float Height = 5.5f;
 
-    private static readonly Vector4 FloorColor = CarParts.Rgb(46, 50, 62);
-    private static readonly Vector4 WallColor = CarParts.Rgb(70, 76, 92);
-    private static readonly Vector4 TrimColor = CarParts.Rgb(30, 32, 40);
+    private static readonly Vector4 FloorColor = Colours.Rgb(46, 50, 62);
+    private static readonly Vector4 WallColor = Colours.Rgb(70, 76, 92);
+    private static readonly Vector4 TrimColor = Colours.Rgb(30, 32, 40);
     private static readonly Vector4 Lamp = new(1f, 0.93f, 0.78f, 1f);
     private static readonly Vector4 Neon = new(1f, 0.76f, 0.1f, 1f);
 
@@ -74,7 +75,7 @@ internal static class ShowroomBuilder
         {
             if (k != 0)
             {
-                CarParts.Box(scene, room, "BayLine" + (k + 2), new Vector3(k * 3.4f, 0.005f, 0f), new Vector3(0.12f, 0.01f, 7f), CarParts.Rgb(230, 230, 220), "paint");
+                CarParts.Box(scene, room, "BayLine" + (k + 2), new Vector3(k * 3.4f, 0.005f, 0f), new Vector3(0.12f, 0.01f, 7f), Colours.Rgb(230, 230, 220), "paint");
             }
         }
     }
@@ -102,8 +103,8 @@ internal static class ShowroomBuilder
     private static void Skyline(Scene scene, SceneObject room)
     {
         var skyline = scene.CreateObject("Skyline", room);
-        CarParts.Box(scene, skyline, "Street", new Vector3(0f, -0.2f, 14f), new Vector3(80f, 0.1f, 14f), CarParts.Rgb(40, 42, 50), "asphalt");
-        CarParts.Box(scene, skyline, "River", new Vector3(0f, -0.4f, 28f), new Vector3(120f, 0.1f, 14f), CarParts.Rgb(40, 60, 90), "water");
+        CarParts.Box(scene, skyline, "Street", new Vector3(0f, -0.2f, 14f), new Vector3(80f, 0.1f, 14f), Colours.Rgb(40, 42, 50), "asphalt");
+        CarParts.Box(scene, skyline, "River", new Vector3(0f, -0.4f, 28f), new Vector3(120f, 0.1f, 14f), Colours.Rgb(40, 60, 90), "water");
         var seed = 17u;
         for (var k = 0; k < 26; k++)
         {
@@ -149,17 +150,17 @@ internal static class ShowroomBuilder
         for (var k = 0; k < 4; k++)
         {
             CarParts.Part(scene, room, "Tyre" + k, MeshShape.Wheel, new Vector3(-7.4f, 0.13f + k * 0.26f, 3.5f), new Vector3(0.25f, 0.72f, 0.72f),
-                CarParts.Rgb(24, 24, 28), "rubber", 0f, MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 90f)));
+                Colours.Rgb(24, 24, 28), "rubber", 0f, MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 90f)));
         }
 
-        CarParts.Box(scene, room, "ToolChest", new Vector3(-7.6f, 0.55f, -1f), new Vector3(0.8f, 1.1f, 1.8f), CarParts.Rgb(200, 40, 40), "metal");
+        CarParts.Box(scene, room, "ToolChest", new Vector3(-7.6f, 0.55f, -1f), new Vector3(0.8f, 1.1f, 1.8f), Colours.Rgb(200, 40, 40), "metal");
         for (var k = 0; k < 3; k++)
         {
             CarParts.Part(scene, room, "Cone" + k, MeshShape.Cone, new Vector3(6.2f + k * 0.6f, 0.3f, 4.2f - k * 0.5f), new Vector3(0.4f, 0.6f, 0.4f),
-                CarParts.Rgb(255, 110, 20), "paint");
+                Colours.Rgb(255, 110, 20), "paint");
         }
 
-        CarParts.Box(scene, room, "Pump", new Vector3(7.6f, 0.9f, 0.5f), new Vector3(0.7f, 1.8f, 0.6f), CarParts.Rgb(30, 120, 200), "paint");
+        CarParts.Box(scene, room, "Pump", new Vector3(7.6f, 0.9f, 0.5f), new Vector3(0.7f, 1.8f, 0.6f), Colours.Rgb(30, 120, 200), "paint");
         CarParts.Box(scene, room, "PumpScreen", new Vector3(7.24f, 1.3f, 0.5f), new Vector3(0.02f, 0.35f, 0.4f), new Vector4(0.5f, 0.9f, 1f, 1f), "light", 0.8f);
     }
 
@@ -187,8 +188,8 @@ internal static class ShowroomBuilder
         table.AddComponent(new Renderable { Shape = MeshShape.Cylinder, Size = new Vector3(6.5f, 0.1f, 6.5f), Offset = new Vector3(0f, 0.05f, 0f),
             Color = Neon, Material = "light", Emissive = 0.8f });
         CarParts.Part(scene, table, "TurntablePlate", MeshShape.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(6.2f, 0.16f, 6.2f),
-            CarParts.Rgb(58, 62, 74), "metal");
-        CarParts.Part(scene, table, "TurntableTop", MeshShape.Cylinder, new Vector3(0f, 0.172f, 0f), new Vector3(5.6f, 0.01f, 5.6f), CarParts.Rgb(84, 90, 106), "metal");
+            Colours.Rgb(58, 62, 74), "metal");
+        CarParts.Part(scene, table, "TurntableTop", MeshShape.Cylinder, new Vector3(0f, 0.172f, 0f), new Vector3(5.6f, 0.01f, 5.6f), Colours.Rgb(84, 90, 106), "metal");
         table.AddComponent(new BoxCollider { Size = new Vector3(6f, 2f, 6f), Center = new Vector3(0f, 1f, 0f) });
         table.AddComponent<RotateCars>();
         table.AddComponent<MouseDragRotate>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Scenes.Levels;
+using CityCab.Game.Scenes.Level;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
@@ -14,7 +14,7 @@ public static class CourseParts
 {
     private static readonly Vector4[] RingColors =
     {
-        Shapes.Rgb(255, 80, 60), Shapes.Rgb(255, 200, 40), Shapes.Rgb(60, 220, 120), Shapes.Rgb(60, 160, 255),
+        Colours.Rgb(255, 80, 60), Colours.Rgb(255, 200, 40), Colours.Rgb(60, 220, 120), Colours.Rgb(60, 160, 255),
     };
 
     /// <summary>A ring standing across the lane at the goal, facing the way the car comes.</summary>
@@ -36,7 +36,7 @@ public static class CourseParts
     /// <summary>The start gantry over the lane at the start, with its particles shown while the car is under it.</summary>
     public static SceneObject StartTower(Scene scene, SceneObject parent, Vector3 start, Vector3 heading)
     {
-        var tower = Gantry(scene, parent, "StartTower", start, heading, CityMaterials.Sign("START"), Shapes.Rgb(40, 170, 80));
+        var tower = Gantry(scene, parent, "StartTower", start, heading, CityMaterials.Sign("START"), Colours.Rgb(40, 170, 80));
         var particles = scene.CreateObject("StartParticles", tower);
         particles.LocalPosition = new Vector3(0, 6.5f, 0);
         particles.AddComponent(new ParticleSystem
@@ -56,7 +56,7 @@ public static class CourseParts
     /// Returns the gantry, its finish line zone (with <see cref="TriggerCheck"/>) and the zone's particles.</summary>
     public static (SceneObject Gantry, SceneObject Line) Finish(Scene scene, SceneObject parent, LevelGoal goal)
     {
-        var gantry = Gantry(scene, parent, "FinishGantry", goal.Position, goal.Heading, CityMaterials.Checker, Shapes.Rgb(250, 250, 250));
+        var gantry = Gantry(scene, parent, "FinishGantry", goal.Position, goal.Heading, CityMaterials.Checker, Colours.Rgb(250, 250, 250));
         var fireworks = new ParticleSystem[2];
         for (var k = 0; k < 2; k++)
         {
@@ -81,7 +81,7 @@ public static class CourseParts
         line.LocalPosition = new Vector3(-1.75f, 1.6f, 0);
         line.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(7f, 3.2f, 2.5f) });
         line.AddComponent(new TriggerCheck { CelebrationParticels = fireworks, confleti = confetti });
-        Shapes.Add(scene, gantry, "FinishPaint", MeshShape.Box, CityMaterials.Checker, Shapes.Rgb(250, 250, 250),
+        Shapes.Add(scene, gantry, "FinishPaint", MeshShape.Box, CityMaterials.Checker, Colours.Rgb(250, 250, 250),
             new Vector3(0, 0.02f, 0), new Vector3(7f, 0.03f, 1.2f));
         return (gantry, line);
     }
@@ -93,7 +93,7 @@ public static class CourseParts
         var gantry = scene.CreateObject(name, parent);
         gantry.LocalPosition = at;
         gantry.LocalRotation = MathUtil.LookRotation(heading, Vector3.UnitY);
-        var grey = Shapes.Rgb(210, 212, 216);
+        var grey = Colours.Rgb(210, 212, 216);
         // The goal is in the kerb lane: the carriageway runs from 1.75 m left of it to 1.75 m right.
         Shapes.Box(scene, gantry, "PostLeft", CityMaterials.Metal, grey, new Vector3(-5.6f, 3.3f, 0), new Vector3(0.5f, 6.6f, 0.5f), solid: true);
         Shapes.Box(scene, gantry, "PostRight", CityMaterials.Metal, grey, new Vector3(2.6f, 3.3f, 0), new Vector3(0.5f, 6.6f, 0.5f), solid: true);

@@ -9,8 +9,8 @@ namespace CityCab.Game.Scenes.Prefabs;
 /// one arm raised to hail the cab.</summary>
 public static class PassengerFigure
 {
-    private static readonly Vector4 Skin = Shapes.Rgb(234, 192, 160);
-    private static readonly Vector4 Dark = Shapes.Rgb(30, 26, 24);
+    private static readonly Vector4 Skin = Colours.Rgb(234, 192, 160);
+    private static readonly Vector4 Dark = Colours.Rgb(30, 26, 24);
 
     /// <summary>Builds a figure standing at <paramref name="foot"/> (local to the parent), facing <paramref name="yaw"/>.</summary>
     public static SceneObject Build(Scene scene, SceneObject parent, string name, Vector3 foot, float yaw, bool girl)
@@ -18,9 +18,9 @@ public static class PassengerFigure
         var root = scene.CreateObject(name, parent);
         root.LocalPosition = foot;
         root.LocalRotation = MathUtil.Yaw(yaw);
-        var clothes = girl ? Shapes.Rgb(220, 70, 120) : Shapes.Rgb(60, 110, 200);
-        var trousers = girl ? Shapes.Rgb(240, 240, 236) : Shapes.Rgb(50, 50, 70);
-        var hair = girl ? Shapes.Rgb(120, 60, 30) : Shapes.Rgb(40, 30, 24);
+        var clothes = girl ? Colours.Rgb(220, 70, 120) : Colours.Rgb(60, 110, 200);
+        var trousers = girl ? Colours.Rgb(240, 240, 236) : Colours.Rgb(50, 50, 70);
+        var hair = girl ? Colours.Rgb(120, 60, 30) : Colours.Rgb(40, 30, 24);
         Part(root, scene, "LegLeft", MeshShape.Box, trousers, new Vector3(-0.11f, 0.42f, 0), new Vector3(0.16f, 0.84f, 0.18f));
         Part(root, scene, "LegRight", MeshShape.Box, trousers, new Vector3(0.11f, 0.42f, 0), new Vector3(0.16f, 0.84f, 0.18f));
         if (girl)
@@ -39,8 +39,8 @@ public static class PassengerFigure
             girl ? new Vector3(0.34f, 0.36f, 0.32f) : new Vector3(0.31f, 0.08f, 0.3f));
         Part(root, scene, "EyeLeft", MeshShape.Box, Dark, new Vector3(-0.06f, 1.71f, -0.145f), new Vector3(0.04f, 0.04f, 0.02f));
         Part(root, scene, "EyeRight", MeshShape.Box, Dark, new Vector3(0.06f, 1.71f, -0.145f), new Vector3(0.04f, 0.04f, 0.02f));
-        Part(root, scene, "Mouth", MeshShape.Box, Shapes.Rgb(170, 60, 60), new Vector3(0, 1.6f, -0.14f), new Vector3(0.09f, 0.025f, 0.02f));
-        Part(root, scene, "Suitcase", MeshShape.Box, Shapes.Rgb(140, 80, 40), new Vector3(-0.45f, 0.25f, 0.05f), new Vector3(0.2f, 0.5f, 0.4f));
+        Part(root, scene, "Mouth", MeshShape.Box, Colours.Rgb(170, 60, 60), new Vector3(0, 1.6f, -0.14f), new Vector3(0.09f, 0.025f, 0.02f));
+        Part(root, scene, "Suitcase", MeshShape.Box, Colours.Rgb(140, 80, 40), new Vector3(-0.45f, 0.25f, 0.05f), new Vector3(0.2f, 0.5f, 0.4f));
         return root;
     }
 

@@ -20,7 +20,7 @@ public static class Props
         coin.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.4f, 0.6f, 1.4f), Center = new Vector3(0, 0.65f, 0) });
         coin.AddComponent(new Renderable
         {
-            Shape = MeshShape.Cylinder, Material = CityMaterials.Metal, Color = Shapes.Rgb(255, 200, 40),
+            Shape = MeshShape.Cylinder, Material = CityMaterials.Metal, Color = Colours.Rgb(255, 200, 40),
             Size = new Vector3(0.9f, 0.12f, 0.9f), Offset = new Vector3(0, 1.1f, 0), Emissive = 0.35f,
             Rotation = MathUtil.AxisAngle(Vector3.UnitX, MathF.PI / 2), CastsShadow = true,
         });
@@ -36,7 +36,7 @@ public static class Props
         o.LocalPosition = ground;
         var height = barrel ? 1.1f : 0.9f;
         o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.8f, height, 0.8f), Center = new Vector3(0, height / 2, 0) });
-        var orange = Shapes.Rgb(250, 110, 20);
+        var orange = Colours.Rgb(250, 110, 20);
         o.AddComponent(new Renderable
         {
             Shape = barrel ? MeshShape.Cylinder : MeshShape.Cone, Material = CityMaterials.Paint, Color = orange,
@@ -46,7 +46,7 @@ public static class Props
         band.LocalPosition = new Vector3(0, height * 0.55f, 0);
         band.AddComponent(new Renderable
         {
-            Shape = MeshShape.Cylinder, Material = CityMaterials.Paint, Color = Shapes.Rgb(250, 250, 250), Emissive = 0.2f,
+            Shape = MeshShape.Cylinder, Material = CityMaterials.Paint, Color = Colours.Rgb(250, 250, 250), Emissive = 0.2f,
             Size = barrel ? new Vector3(0.72f, 0.16f, 0.72f) : new Vector3(0.3f, 0.12f, 0.3f),
         });
         return o;

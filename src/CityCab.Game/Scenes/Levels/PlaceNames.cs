@@ -1,8 +1,0 @@
-namespace CityCab.Game.Scenes.Levels;
-
-/// <summary>How a passenger says a place's name.</summary>
-public static class PlaceNames
-{
-    /// <summary>"the Hospital", "City Hall".</summary>
-    public static string Spoken(string place) => place == "City Hall" ? place : "the " + place;
-}
