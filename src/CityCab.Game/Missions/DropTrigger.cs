@@ -1,5 +1,5 @@
 using CityCab.Game.Frontend;
-using CityCab.Game.World.Props;
+using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
@@ -44,7 +44,7 @@ public sealed class DropTrigger : Behaviour
             return;
         }
 
-        if (other.Object.Tag == LevelObjects.PlayerTag)
+        if (other.BodyObject.Tag == LevelObjects.PlayerTag)
         {
             ParkingHold.Reset(DropImage);
         }
@@ -52,7 +52,7 @@ public sealed class DropTrigger : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag != LevelObjects.PlayerTag || !ParkingHold.IsArmed(Object))
+        if (other.BodyObject.Tag != LevelObjects.PlayerTag || !ParkingHold.IsArmed(Object))
         {
             return;
         }
@@ -104,7 +104,7 @@ public sealed class DropTrigger : Behaviour
             return;
         }
 
-        CoinsCollector.PickedCoins += Fares.For(level);
+        LevelTally.PayFare(Fares.For(level));
         if (level == 1)
         {
             Invoke(nameof(Off), 3f);

@@ -30,7 +30,7 @@ public static class GameRegistry
         GameManager.CoinsIsSpended = false;
         GameManager.NoOfPassangers = 0;
 
-        CoinsCollector.PickedCoins = 0;
+        LevelTally.Clear();
         DropTrigger.ounter = 0;
 
         RingsTrigger.counter = 0;
