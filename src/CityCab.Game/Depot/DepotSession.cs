@@ -1,8 +1,10 @@
 using System.Numerics;
+using CityCab.Game.Options;
 using CityCab.Game.World.Character;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Boarding;
 using CityCab.Platform.Core;
+using CityCab.Platform.Input;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles;
@@ -28,6 +30,10 @@ public sealed class DepotSession : Behaviour
     /// <summary>Room needed beyond the exit spot for the driver to stand.</summary>
     public const float ExitClearance = 0.35f;
 
+    /// <summary>How far above the ground the driver's capsule is tested at the exit spot, so the ground
+    /// he will stand on does not count as in the way.</summary>
+    public const float ExitLift = 0.05f;
+
     private const string InsidePrefix = "inside_";
 
     /// <summary>The walking driver.</summary>
@@ -48,6 +54,9 @@ public sealed class DepotSession : Behaviour
     private Animator? animator;
     private Status shown = Status.None;
     private int shownMph = -1;
+    private bool inMph;
+    private string nearCarText = "";
+    private string parkedText = "";
 
     private enum Status
     {
@@ -83,6 +92,11 @@ public sealed class DepotSession : Behaviour
         }
 
         animator = driver.Object.GetComponentInChildren<Animator>();
+        inMph = SpeedUnits.IsMph(Engine.Settings);
+        StoredControlScheme.Apply(Engine.Settings);
+        var board = BindingNames.Of(Engine.Actions.Bindings.KeyAt(InputAction.Board, 0));
+        nearCarText = "Release " + board + " to get in";
+        parkedText = "Drive with " + BindingNames.Of(Engine.Actions.Bindings.KeyAt(InputAction.Throttle, 0)) + " and the steering keys, " + board + " gets out";
     }
 
     protected override void OnUpdate()
@@ -139,7 +153,8 @@ public sealed class DepotSession : Behaviour
         return 0f;
     }
 
-    /// <summary>True when something solid stands between the car's middle and the spot its driver gets out at.</summary>
+    /// <summary>True when the driver's whole capsule would not fit at the spot he gets out at (a low box
+    /// at the door counts as much as a wall), or something solid stands between the car's middle and it.</summary>
     private bool ExitBlocked(BoardableCar car)
     {
         if (driver.Entry() is not { EntryPoint: { } point })
@@ -147,10 +162,20 @@ public sealed class DepotSession : Behaviour
             return false;
         }
 
+        var body = car.Object.GetComponent<RigidBody>();
+        if (driver.physicsController is { } capsule)
+        {
+            var center = point.Position + new Vector3(0, capsule.Center.Y + ExitLift, 0);
+            if (Physics.CheckCapsule(center, capsule.Radius, capsule.Height, body))
+            {
+                return true;
+            }
+        }
+
         var from = car.Object.Position + car.Object.Up;
         var to = point.Position + car.Object.Up;
         var reach = Vector3.Distance(from, to) + ExitClearance;
-        return Physics.Raycast(from, to - from, reach, out _, ~0, car.Object.GetComponent<RigidBody>());
+        return Physics.Raycast(from, to - from, reach, out _, ~0, body);
     }
 
     private float NearestEntryDistance()
@@ -159,6 +184,11 @@ public sealed class DepotSession : Behaviour
         var best = float.MaxValue;
         foreach (var car in cars)
         {
+            if (!car.IsAlive() || !car.Object.ActiveInHierarchy)
+            {
+                continue; // a hidden car is no car to get into
+            }
+
             foreach (var e in car.EntryPoints)
             {
                 if (e.EntryPoint is { } p)
@@ -177,7 +207,7 @@ public sealed class DepotSession : Behaviour
             ? driver.usingCar ? Status.WalkingToCar : nearCar ? Status.NearCar : Status.OnFoot
             : !settled ? animator is not null && !animator.GetBool("GetIn") ? Status.GettingOut : Status.GettingIn
             : mph >= StopSpeedMph ? Status.Driving : blocked ? Status.Blocked : Status.Parked;
-        var wholeMph = now == Status.Driving ? (int)MathF.Round(mph) : -1;
+        var wholeMph = now == Status.Driving ? (int)MathF.Round(inMph ? mph : mph / SpeedUnits.MilesPerKilometre) : -1;
         if (now == shown && wholeMph == shownMph)
         {
             return;
@@ -187,12 +217,12 @@ public sealed class DepotSession : Behaviour
         shownMph = wholeMph;
         status.Text = now switch
         {
-            Status.NearCar => "Release U to get in",
+            Status.NearCar => nearCarText,
             Status.WalkingToCar => "Walking to the car...",
             Status.GettingIn => "Getting in...",
-            Status.Parked => "Drive with arrows or WASD, U gets out",
+            Status.Parked => parkedText,
             Status.Blocked => "No room to get out here",
-            Status.Driving => $"{wholeMph} mph - stop to get out",
+            Status.Driving => $"{wholeMph} {(inMph ? "mph" : "km/h")} - stop to get out",
             Status.GettingOut => "Getting out...",
             _ => "",
         };

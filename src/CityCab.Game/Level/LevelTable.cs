@@ -21,8 +21,8 @@ public static class LevelTable
         Fare(0, "2/2", turn: false),
         Fare(1, "2/2", turn: false),
         Fare(0, "2/2", turn: false),
-        Fare(1, null, turn: true),
-        Fare(0, null, turn: true),
+        Fare(1, "2/2", turn: true),
+        Fare(0, "2/2", turn: true),
         Race, Race, Race, Race, Race, Race, Race, Race, Race, Race,
     ];
 

@@ -9,6 +9,9 @@ public static class Fares
     /// <summary>The fare of <paramref name="level"/>, or 0 outside the passenger levels.</summary>
     public static int For(int level) => HasRow(level) ? ByLevel[level - 1] : 0;
 
+    /// <summary>Passengers carried in <paramref name="level"/>: one in levels 1 and 2, two in 3 to 10, none elsewhere.</summary>
+    public static int Passengers(int level) => !HasRow(level) ? 0 : level <= 2 ? 1 : 2;
+
     /// <summary>True for the passenger levels 1 to 10.</summary>
     public static bool HasRow(int level) => level >= 1 && level <= ByLevel.Length;
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using CityCab.Game.Options;
 
 namespace CityCab.Game.Level.Hud;
 
@@ -15,7 +16,8 @@ public static class HudText
     private const int KeptKilometreTenths = 1_000;
     private const int KeptMinutes = 100;
 
-    private static readonly string[] Speeds = BuildSpeeds();
+    private static readonly string[] Speeds = BuildSpeeds(" km/h");
+    private static readonly string[] SpeedsMph = BuildSpeeds(" mph");
     private static readonly string?[] Numbers = new string?[KeptNumbers];
     private static readonly string?[] Kilometres = new string?[KeptKilometreTenths];
     private static readonly string?[] Clocks = new string?[KeptMinutes * 60];
@@ -23,6 +25,10 @@ public static class HudText
 
     /// <summary>"87 km/h" for a speed, rounded to a whole km/h.</summary>
     public static string Speed(int kmh) => Speeds[Math.Clamp(kmh, 0, MaxTableKmh)];
+
+    /// <summary>"54 mph" for a speed given in whole km/h with <paramref name="mph"/>, else as <see cref="Speed"/>.</summary>
+    public static string Speed(int kmh, bool mph) =>
+        mph ? SpeedsMph[Math.Clamp((int)MathF.Round(kmh * SpeedUnits.MilesPerKilometre), 0, MaxTableKmh)] : Speed(kmh);
 
     /// <summary>Steps of <see cref="DistanceStep"/> below this are whole metres (0-99 m).</summary>
     private const int TensFrom = 100;
@@ -106,12 +112,12 @@ public static class HudText
         return table;
     }
 
-    private static string[] BuildSpeeds()
+    private static string[] BuildSpeeds(string unit)
     {
         var table = new string[MaxTableKmh + 1];
         for (var i = 0; i < table.Length; i++)
         {
-            table[i] = i.ToString(CultureInfo.InvariantCulture) + " km/h";
+            table[i] = i.ToString(CultureInfo.InvariantCulture) + unit;
         }
 
         return table;

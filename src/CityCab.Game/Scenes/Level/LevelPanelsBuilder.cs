@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Level;
+using CityCab.Game.Options;
 using CityCab.Game.Records;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
@@ -17,7 +18,7 @@ internal static class LevelPanelsBuilder
     /// <summary>Builds the panels; returns the settings panel, which the settings button opens.</summary>
     public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm, out TextLabel failedLine)
     {
-        var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 560), out var completeShade);
+        var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 600), out var completeShade);
         gm.RecordPanel = RecordRows(scene, complete);
         UiFactory.Label(scene, complete, "BalanceCaption", "Balance", Centre, new Vector2(-120, -75), new Vector2(220, 40), 26);
         gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(110, -75), new Vector2(240, 44), 34, UiFactory.ButtonColor);
@@ -25,7 +26,8 @@ internal static class LevelPanelsBuilder
         UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -22), new Vector2(40, 40), Vector4.One, "coin");
         UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -22), new Vector2(220, 40), 26);
         gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -22), new Vector2(240, 44), 34, UiFactory.ButtonColor);
-        gm.NextLevelText = UiFactory.Label(scene, complete, "NextLevelText", "", Centre, new Vector2(0, 178), new Vector2(560, 32), 22);
+        // Under the record line, above the buttons: where Next leads.
+        gm.NextLevelText = UiFactory.Label(scene, complete, "NextLevelText", "", Centre, new Vector2(0, 172), new Vector2(560, 30), 22);
         UiFactory.Button(scene, complete, "NextLevelButton", "Next", Bottom, new Vector2(190, -40), new Vector2(170, 64), gm.NextLevelButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, complete, "CompleteRestartButton", "Restart", Bottom, new Vector2(0, -40), new Vector2(170, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, complete, "CompleteMenuButton", "Menu", Bottom, new Vector2(-190, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
@@ -37,12 +39,19 @@ internal static class LevelPanelsBuilder
         UiFactory.Button(scene, failed, "FailedMenuButton", "Menu", Bottom, new Vector2(-100, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         gm.LevelFailedPanel = failedShade;
 
-        var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 480), out var pauseShade);
+        var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 560), out var pauseShade);
         var resume = UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton);
         resume.Shortcut = Platform.Input.Key.Escape;
         resume.Action = Platform.Input.InputAction.Pause;
         UiFactory.Button(scene, pause, "PauseRestartButton", "Restart", Centre, new Vector2(0, -6), new Vector2(260, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, pause, "PauseMenuButton", "Menu", Centre, new Vector2(0, 68), new Vector2(260, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
+        UiFactory.Button(scene, pause, "ShowKeysButton", "Show the keys", Centre, new Vector2(0, 142), new Vector2(260, 56), () =>
+        {
+            if (gm.rci.Length > 0 && gm.rci[0]?.GetComponent<KeyHint>() is { } hint)
+            {
+                hint.ShowAgain();
+            }
+        }, UiFactory.SecondaryColor);
         UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-100, -36), new Vector2(184, 56), "", gm.Soundon, isOn: true);
         UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(100, -36), new Vector2(184, 56), "", gm.MusicOn, isOn: true);
         gm.PauseMenuPanel = pauseShade;
