@@ -38,9 +38,14 @@ public sealed class AutoplaySession
     public static AutoplaySession? Current { get; private set; }
 
     /// <summary>Lets the host start autoplay: registers the starter with the host signals. With
-    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.</summary>
+    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.
+    /// Starting again replaces the session before (which leaves the wheel), so a car never gets two drivers.</summary>
     public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
-        HostSignals.AutoplayStarter = engine => Current = new AutoplaySession(engine, pathfinder, playerView);
+        HostSignals.AutoplayStarter = engine =>
+        {
+            Current?.Stop();
+            Current = new AutoplaySession(engine, pathfinder, playerView);
+        };
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }
@@ -100,6 +105,18 @@ public sealed class AutoplaySession
         _ = IsOver;
         var balance = engine.Settings.GetInt(StoredKeys.Coins);
         return RunSummary.Line(Level, Outcome, Seconds, CoinsCollector.PickedCoins, balance);
+    }
+
+    /// <summary>Ends the session: it puts no more drivers into scenes, and the one at the wheel leaves.</summary>
+    public void Stop()
+    {
+        engine.Scenes.SceneActivated -= OnSceneActivated;
+        if (Driver.IsAlive())
+        {
+            Driver!.Object.Scene.Destroy(Driver.Object);
+        }
+
+        Driver = null;
     }
 
     private void OnSceneActivated(Scene scene)
