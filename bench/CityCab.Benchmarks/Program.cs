@@ -8,6 +8,7 @@ public static class Program
         new EngineBenchmark(),
         new LevelBenchmark(),
         new RenderBenchmark(),
+        new SoundDump(),
     ];
 
     public static int Main(string[] args)

@@ -22,8 +22,12 @@ internal sealed class SoundBank
         return samples;
     }
 
-    /// <summary>Synthesises the samples of a named clip of <paramref name="length"/> seconds.</summary>
-    public static float[] Make(string name, float length) => name switch
+    /// <summary>Synthesises the samples of a named clip of <paramref name="length"/> seconds; a name
+    /// with no sound of its own plays the button click.</summary>
+    public static float[] Make(string name, float length) => Recipe(name, length) ?? SoundEffects.ButtonClick(length);
+
+    /// <summary>The clip's own sound, or null when <paramref name="name"/> has none.</summary>
+    internal static float[]? Recipe(string name, float length) => name switch
     {
         "ButtonClick" => SoundEffects.ButtonClick(length),
         "Coins" => SoundEffects.Coins(length),
@@ -38,6 +42,6 @@ internal sealed class SoundBank
         "Radio1" => Composer.Compose(Songs.Radio1),
         "Radio2" => Composer.Compose(Songs.Radio2),
         "Radio3" => Composer.Compose(Songs.Radio3),
-        _ => SoundEffects.ButtonClick(length),
+        _ => null,
     };
 }
