@@ -1,3 +1,5 @@
+using CityCab.Benchmarks.Handling;
+
 namespace CityCab.Benchmarks;
 
 /// <summary>Runs one benchmark by name: <c>dotnet run -c Release -- engine</c>.</summary>
@@ -8,6 +10,7 @@ public static class Program
         new EngineBenchmark(),
         new LevelBenchmark(),
         new RenderBenchmark(),
+        new HandlingBenchmark(),
         new SoundDump(),
     ];
 

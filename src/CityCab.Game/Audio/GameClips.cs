@@ -19,12 +19,12 @@ public static class GameClips
     public static readonly AudioClip Engine = new("Engine", 1f);
 
     /// <summary>The menu theme: 8 bars at 112 beats per minute.</summary>
-    public static readonly AudioClip MainMenu = new("MainMenu", 8 * 4 * 60f / 112f);
+    public static readonly AudioClip MainMenu = new("MainMenu", 8 * 4 * 60f / 112f, IsMusic: true);
 
     /// <summary>The car radio's three stations.</summary>
-    public static readonly AudioClip Radio1 = new("Radio1", 8 * 4 * 60f / 100f);
-    public static readonly AudioClip Radio2 = new("Radio2", 8 * 4 * 60f / 118f);
-    public static readonly AudioClip Radio3 = new("Radio3", 8 * 4 * 60f / 88f);
+    public static readonly AudioClip Radio1 = new("Radio1", 8 * 4 * 60f / 100f, IsMusic: true);
+    public static readonly AudioClip Radio2 = new("Radio2", 8 * 4 * 60f / 118f, IsMusic: true);
+    public static readonly AudioClip Radio3 = new("Radio3", 8 * 4 * 60f / 88f, IsMusic: true);
 
     /// <summary>All of them, for tests and for warming the sound bank.</summary>
     public static IReadOnlyList<AudioClip> All { get; } = new[]

@@ -106,7 +106,7 @@ public sealed partial class MainMenu
     {
         yield return 3f;
         AvailedText[AvailedNum].SetActive(true);
-        GameManager.Coins = Store.GetInt(StoredKeys.Coins) + RewardCoins;
+        GameManager.Coins = CoinBalance.Add(Store.GetInt(StoredKeys.Coins), RewardCoins);
         Store.SetInt(StoredKeys.Coins, GameManager.Coins);
         MenuCoinsText.Text = Store.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture) + " ";
     }

@@ -209,7 +209,7 @@ public sealed partial class GameManager
         UiFull?.SetActive(false);
         driveCam?.SetActive(false);
         Win = true;
-        Coins += CoinsCollector.PickedCoins;
+        Coins = CoinBalance.Add(Coins, CoinsCollector.PickedCoins);
         Engine.Settings.SetInt(StoredKeys.Coins, Coins);
         if (CoinsTextONlevelComplete is not null)
         {

@@ -61,8 +61,11 @@ public static class StoredKeys
     /// <summary>First-run default, "On".</summary>
     public const string Music = "Music";
 
-    private const string CarsPrefix = "Cars";
-    private const string BikePrefix = "Bike";
+    /// <summary>Prefix of the car ownership keys.</summary>
+    public const string CarsPrefix = "Cars";
+
+    /// <summary>Prefix of the first-run bike keys.</summary>
+    public const string BikePrefix = "Bike";
 
     /// <summary>Ownership of garage car <paramref name="k"/> (int, not 0 means owned): "Cars" + k.</summary>
     public static string Cars(int k) => CarsPrefix + k.ToString(CultureInfo.InvariantCulture);

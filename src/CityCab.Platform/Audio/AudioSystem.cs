@@ -7,7 +7,11 @@ public sealed class AudioSystem
     private readonly List<AudioSource> playing = new();
     private float masterVolume = 1f;
 
-    internal AudioSystem(IAudioBackend backend) => Backend = backend;
+    internal AudioSystem(IAudioBackend backend)
+    {
+        Backend = backend;
+        Backend.SetLevels(Levels);
+    }
 
     /// <summary>The backend that makes the sound.</summary>
     public IAudioBackend Backend { get; }
@@ -22,6 +26,12 @@ public sealed class AudioSystem
             Backend.SetMasterVolume(masterVolume);
         }
     }
+
+    /// <summary>The player's overall, music and effects levels, multiplying with <see cref="MasterVolume"/>.</summary>
+    public AudioLevels Levels { get; } = new();
+
+    /// <summary>What a source is heard at: its own volume times the master volume times the player's level for its clip.</summary>
+    public float GainOf(AudioSource source) => source.Volume * masterVolume * Levels.For(source.Clip);
 
     /// <summary>Sources now playing.</summary>
     public IReadOnlyList<AudioSource> Playing => playing;

@@ -13,6 +13,11 @@ public interface IAudioBackend
     /// <summary>The master volume changed.</summary>
     void SetMasterVolume(float volume);
 
+    /// <summary>The player's volume levels, handed over once; the backend reads them whenever it mixes.</summary>
+    void SetLevels(AudioLevels levels)
+    {
+    }
+
     /// <summary>Once per frame, with the real time that passed.</summary>
     void Update(float realDeltaTime);
 }

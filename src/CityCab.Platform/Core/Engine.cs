@@ -21,8 +21,10 @@ public sealed class Engine
         Time = new GameTime();
         Log = new DebugLog();
         Scenes = new SceneManager(this);
+        Notices = new PlayerNotices();
         Settings = settings;
         Settings.Log ??= Log;
+        Settings.Notices ??= Notices;
         Audio = new AudioSystem(audio ?? new SilentAudioBackend());
         Input = new InputState();
         App = app ?? new AppServices();
@@ -34,6 +36,9 @@ public sealed class Engine
     public DebugLog Log { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Messages for the player about the game itself (a failed save).</summary>
+    public PlayerNotices Notices { get; }
 
     public SettingsStore Settings { get; }
 
@@ -77,6 +82,7 @@ public sealed class Engine
         Scenes.EndOfFrame();
         Audio.EndOfFrame(realDeltaTime);
         Settings.EndOfFrame();
+        Notices.Advance(realDeltaTime);
         Input.EndOfFrame();
     }
 

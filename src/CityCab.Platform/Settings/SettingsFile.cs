@@ -1,23 +1,18 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace CityCab.Platform.Settings;
 
 /// <summary>
-/// The settings file on disk: one indented JSON object from each key to its int or string, keys
-/// sorted. A save writes a temp file beside it, flushes it to the disk and swaps it in, the previous
-/// file becoming the backup, so a crash or power cut mid-save leaves the last good file in place.
+/// The settings file on disk and its backup. A save writes a temp file created new beside it,
+/// flushes it to the disk, swaps it in (the previous file becoming the backup) and syncs the
+/// folder, so a crash or power cut mid-save leaves the last good file in place.
 /// </summary>
 internal static class SettingsFile
 {
-    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+    /// <summary>Larger files are not settings files (the game writes a few hundred bytes).</summary>
+    public const int MaxBytes = 1 << 20;
 
-    // A person may have edited the file: comments and a trailing comma are fine.
-    private static readonly JsonDocumentOptions ReadOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private const int ReadAttempts = 3;
 
     /// <summary>The backup kept beside <paramref name="path"/> (the file before the last save).</summary>
     public static string BackupPath(string path) => path + ".bak";
@@ -25,131 +20,156 @@ internal static class SettingsFile
     /// <summary>The temp file a save writes before swapping it in.</summary>
     public static string TempPath(string path) => path + ".tmp";
 
-    /// <summary>Reads the file into the two maps.</summary>
-    /// <exception cref="InvalidDataException">The file is not a JSON object of ints and strings.</exception>
-    /// <exception cref="IOException">The file cannot be read.</exception>
-    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
-    public static void Read(string path, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>Reads <paramref name="path"/> into <paramref name="into"/>. Never throws for what the
+    /// file holds or for a failing disk; <paramref name="reason"/> says why it was not loaded.</summary>
+    public static SettingsReadOutcome Read(ISettingsDisk disk, string path, SettingsSchema schema,
+        SettingsEntries into, List<string> problems, out string reason)
     {
-        ReadOnlyMemory<byte> bytes = File.ReadAllBytes(path);
-        if (bytes.Span.StartsWith(Utf8Bom))
-        {
-            bytes = bytes[Utf8Bom.Length..]; // saved by an editor that marks UTF-8
-        }
-
-        JsonDocument doc;
+        into.Clear();
+        reason = "";
+        byte[] bytes;
         try
         {
-            doc = JsonDocument.Parse(bytes, ReadOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("not JSON: " + e.Message, e);
-        }
-
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            switch (disk.Kind(path, followLinks: true))
             {
-                throw new InvalidDataException("not a JSON object");
+                case SettingsFileKind.Missing:
+                    return SettingsReadOutcome.Missing;
+                case SettingsFileKind.Directory:
+                    reason = "it is a directory";
+                    return SettingsReadOutcome.NotAFile;
+                case SettingsFileKind.Special:
+                    reason = "it is not a regular file (a pipe, a device or a socket)";
+                    return SettingsReadOutcome.NotAFile;
             }
 
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.Number when p.Value.TryGetInt32(out var i):
-                        strings.Remove(p.Name);
-                        ints[p.Name] = i;
-                        break;
-                    case JsonValueKind.String:
-                        ints.Remove(p.Name);
-                        strings[p.Name] = p.Value.GetString()!;
-                        break;
-                    default:
-                        throw new InvalidDataException($"key \"{p.Name}\" holds neither a 32-bit int nor a string");
-                }
-            }
+            bytes = ReadRetrying(disk, path);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return SettingsReadOutcome.Unreadable;
+        }
+
+        if (bytes.Length > MaxBytes)
+        {
+            reason = $"it is larger than {MaxBytes / 1024} KiB";
+            return SettingsReadOutcome.Broken;
+        }
+
+        var broken = SettingsDocument.Read(bytes, schema, into, problems);
+        if (broken is not null)
+        {
+            into.Clear();
+            problems.Clear();
+            reason = broken;
+            return SettingsReadOutcome.Broken;
+        }
+
+        return SettingsReadOutcome.Loaded;
     }
 
-    /// <summary>Writes the maps to <paramref name="path"/> through a flushed temp file and an atomic swap.</summary>
-    public static void Write(string path, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>Writes <paramref name="entries"/> to <paramref name="path"/> through a new temp file
+    /// and an atomic swap. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>
+    /// when the save did not happen; <paramref name="warning"/> tells of a save that happened without a backup.</summary>
+    public static void Write(ISettingsDisk disk, string path, SettingsEntries entries, out string? warning)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
+        warning = null;
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        disk.CreateFolder(folder);
+        var main = disk.Kind(path, followLinks: false);
+        if (main is SettingsFileKind.Directory or SettingsFileKind.Special
+            || (main == SettingsFileKind.Link && disk.Kind(path, followLinks: true) is not (SettingsFileKind.Regular or SettingsFileKind.Missing)))
         {
-            Directory.CreateDirectory(folder);
+            throw new IOException($"{path} is not a regular file; it is left as it is");
         }
 
         var temp = TempPath(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        ClearTemp(disk, temp);
+        try
         {
-            Serialize(stream, ints, strings);
-            stream.Flush(flushToDisk: true);
+            using (var stream = disk.CreateNew(temp))
+            {
+                stream.Write(SettingsDocument.Write(entries));
+                disk.Sync(stream);
+            }
+
+            string? backup = BackupPath(path);
+            if (main == SettingsFileKind.Missing)
+            {
+                backup = null;
+            }
+            else if (disk.Kind(backup, followLinks: false) is SettingsFileKind.Directory or SettingsFileKind.Special)
+            {
+                warning = $"{backup} is not a file, so this save keeps no backup; move it away";
+                backup = null;
+            }
+
+            disk.Replace(temp, path, backup);
+        }
+        catch
+        {
+            TryDelete(disk, temp);
+            throw;
         }
 
-        Swap(temp, path);
+        disk.SyncFolder(folder);
     }
 
-    /// <summary>The file's text for a store's contents (indented, keys in ordinal order).</summary>
-    public static void Serialize(Stream stream, Dictionary<string, int> ints, Dictionary<string, string> strings)
-    {
-        var keys = new List<string>(ints.Count + strings.Count);
-        keys.AddRange(ints.Keys);
-        keys.AddRange(strings.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        json.WriteStartObject();
-        foreach (var key in keys)
-        {
-            if (ints.TryGetValue(key, out var i))
-            {
-                json.WriteNumber(key, i);
-            }
-            else
-            {
-                json.WriteString(key, strings[key]);
-            }
-        }
-
-        json.WriteEndObject();
-        json.Flush();
-        stream.WriteByte((byte)'\n');
-    }
-
-    /// <summary>Moves a file that could not be read out of the way under a timestamped name; returns that name.</summary>
-    public static string MoveAside(string path)
+    /// <summary>Moves a broken file out of the way under a timestamped name; returns that name.</summary>
+    public static string MoveAside(ISettingsDisk disk, string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
+        for (var n = 2; disk.Kind(target, followLinks: false) != SettingsFileKind.Missing; n++)
         {
             target = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        File.Move(path, target);
+        disk.Move(path, target);
         return target;
     }
 
-    private static void Swap(string temp, string path)
+    // A brief failure (too many open files, an interrupted read) should not cost the file.
+    private static byte[] ReadRetrying(ISettingsDisk disk, string path)
     {
-        if (!File.Exists(path))
+        for (var attempt = 1; ; attempt++)
         {
-            File.Move(temp, path);
-            return;
+            try
+            {
+                return disk.Read(path, MaxBytes);
+            }
+            catch (IOException) when (attempt < ReadAttempts)
+            {
+                Thread.Sleep(20 * attempt);
+            }
         }
+    }
 
-        var backup = BackupPath(path);
+    // A temp file left by a save that stopped half way (or a link someone put there) is removed, never
+    // written through; a directory in its place is reported.
+    private static void ClearTemp(ISettingsDisk disk, string temp)
+    {
+        switch (disk.Kind(temp, followLinks: false))
+        {
+            case SettingsFileKind.Missing:
+                return;
+            case SettingsFileKind.Directory:
+                throw new IOException($"a directory {temp} is in the way of saving; move it away");
+            default:
+                disk.Delete(temp);
+                return;
+        }
+    }
+
+    private static void TryDelete(ISettingsDisk disk, string temp)
+    {
         try
         {
-            File.Replace(temp, path, backup, ignoreMetadataErrors: true);
+            disk.Delete(temp);
         }
-        catch (PlatformNotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No atomic replace here: keep the old file as the backup, then move the new one in.
-            File.Move(path, backup, overwrite: true);
-            File.Move(temp, path);
+            // The next save clears it.
         }
     }
 }

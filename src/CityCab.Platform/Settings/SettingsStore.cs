@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CityCab.Platform.Core;
 
 namespace CityCab.Platform.Settings;
@@ -11,27 +10,36 @@ namespace CityCab.Platform.Settings;
 /// </summary>
 /// <remarks>
 /// A store opened on a file loads it at once and saves it at the end of every frame that changed
-/// something (all writes of a frame make one save); <see cref="Flush"/> saves at once. Saved progress
-/// is never lost: saves go through a flushed temp file swapped in atomically, the previous file kept
-/// as a backup. A file that cannot be read is moved aside under a timestamped name and the store
-/// falls back to the backup, or starts fresh without one. A failed save is reported once and kept
-/// pending; it is tried again at a later frame.
+/// something (all writes of a frame make one save); <see cref="Flush"/> saves at once. Saves go
+/// through a new temp file flushed to the disk and swapped in atomically, the previous file kept as
+/// a backup. Loading checks every value against the <see cref="SettingsSchema"/>: a bad value falls
+/// back to its row's default, the rest is kept. A file that was read and is not a settings file is
+/// set aside under a timestamped name and the backup used; a file that could not be read (or is not
+/// a regular file) is left in place and never saved over in this run. A failed save is reported,
+/// shown to the player and tried again a little later; the values stay in memory.
 /// </remarks>
 public sealed class SettingsStore
 {
     private const long RetryDelayMs = 2000;
+    private const int MostProblemsReported = 8;
 
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly SettingsEntries entries = new();
+    private readonly ISettingsDisk disk;
+    private readonly SettingsSchema schema;
     private readonly List<string> unreported = new();
+    private readonly List<string> unshown = new();
     private DebugLog? log;
+    private PlayerNotices? notices;
+    private string? blockedBecause;
     private bool failureReported;
     private long retryAfter;
 
-    private SettingsStore(string? path, DebugLog? log)
+    private SettingsStore(string? path, DebugLog? log, SettingsSchema schema, ISettingsDisk disk)
     {
         FilePath = path;
         this.log = log;
+        this.schema = schema;
+        this.disk = disk;
     }
 
     /// <summary>The file the store persists to, or null for a store kept in memory only.</summary>
@@ -42,6 +50,12 @@ public sealed class SettingsStore
 
     /// <summary>How many times the file was written (tests read it).</summary>
     public int SaveCount { get; private set; }
+
+    /// <summary>Why the last save failed (or why this run does not save), or null while saves succeed.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>True when the store holds progress it could not write to its file.</summary>
+    public bool HasUnsavedProgress => IsDirty && FilePath is not null;
 
     /// <summary>Where the store reports a file it could not read or write. Lines reported before a log
     /// was attached are written to it when it is attached.</summary>
@@ -65,15 +79,40 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>A store that keeps nothing on disk (tests).</summary>
-    public static SettingsStore InMemory() => new(null, null);
-
-    /// <summary>Opens the store saved at <paramref name="path"/>. A missing file (and no backup) is a
-    /// fresh install; an unreadable one is moved aside and the backup used instead. Never throws for
-    /// the file's state.</summary>
-    public static SettingsStore Open(string path, DebugLog? log = null)
+    /// <summary>Where the store tells the player of a damaged file or a failed save; notices from
+    /// before it was attached are posted when it is attached.</summary>
+    public PlayerNotices? Notices
     {
-        var store = new SettingsStore(Path.GetFullPath(path), log);
+        get => notices;
+        set
+        {
+            notices = value;
+            if (notices is null)
+            {
+                return;
+            }
+
+            foreach (var text in unshown)
+            {
+                notices.Post(text);
+            }
+
+            unshown.Clear();
+        }
+    }
+
+    /// <summary>A store that keeps nothing on disk (tests).</summary>
+    public static SettingsStore InMemory() => new(null, null, SettingsSchema.Empty, SystemSettingsDisk.Instance);
+
+    /// <summary>Opens the store saved at <paramref name="path"/>, checking its values against
+    /// <paramref name="schema"/>. A missing file (and no backup) is a fresh install. Never throws for
+    /// the file's state.</summary>
+    public static SettingsStore Open(string path, DebugLog? log = null, SettingsSchema? schema = null) =>
+        Open(path, log, schema, SystemSettingsDisk.Instance);
+
+    internal static SettingsStore Open(string path, DebugLog? log, SettingsSchema? schema, ISettingsDisk disk)
+    {
+        var store = new SettingsStore(Path.GetFullPath(path), log, schema ?? SettingsSchema.Empty, disk);
         store.Load();
         return store;
     }
@@ -99,41 +138,41 @@ public sealed class SettingsStore
         return Path.Combine(root, "citycab", "settings.json");
     }
 
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => entries.Ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
     {
-        if (ints.TryGetValue(key, out var old) && old == value)
+        if (entries.Ints.TryGetValue(key, out var old) && old == value)
         {
             return;
         }
 
-        strings.Remove(key);
-        ints[key] = value;
+        entries.Remove(key);
+        entries.Ints[key] = value;
         IsDirty = true;
     }
 
     public string GetString(string key, string defaultValue = "") =>
-        strings.TryGetValue(key, out var v) ? v : defaultValue;
+        entries.Strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (strings.TryGetValue(key, out var old) && old == value)
+        if (entries.Strings.TryGetValue(key, out var old) && old == value)
         {
             return;
         }
 
-        ints.Remove(key);
-        strings[key] = value;
+        entries.Remove(key);
+        entries.Strings[key] = value;
         IsDirty = true;
     }
 
-    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+    public bool HasKey(string key) => entries.Ints.ContainsKey(key) || entries.Strings.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (ints.Remove(key) | strings.Remove(key))
+        if (entries.Remove(key))
         {
             IsDirty = true;
         }
@@ -154,28 +193,36 @@ public sealed class SettingsStore
             return true;
         }
 
+        if (blockedBecause is not null)
+        {
+            Fail(blockedBecause);
+            return false;
+        }
+
+        string? warning;
         try
         {
-            SettingsFile.Write(FilePath, ints, strings);
+            SettingsFile.Write(disk, FilePath, entries, out warning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             retryAfter = Environment.TickCount64 + RetryDelayMs;
-            if (!failureReported)
-            {
-                failureReported = true;
-                Report($"settings: could not save {FilePath} ({e.Message}); will retry");
-            }
-
+            Fail(e.Message);
             return false;
         }
 
         IsDirty = false;
         SaveCount++;
+        SaveProblem = null;
+        if (warning is not null)
+        {
+            Report("settings: " + warning, show: false);
+        }
+
         if (failureReported)
         {
             failureReported = false;
-            Report($"settings: saved {FilePath} again");
+            Report($"settings: saved {FilePath} again", show: true, "Progress saved again.");
         }
 
         return true;
@@ -184,56 +231,100 @@ public sealed class SettingsStore
     internal void EndOfFrame()
     {
         // After a failed save, wait a little before the next try instead of failing every frame.
-        if (IsDirty && (!failureReported || Environment.TickCount64 >= retryAfter))
+        if (IsDirty && blockedBecause is null && (!failureReported || Environment.TickCount64 >= retryAfter))
         {
             Flush();
+        }
+    }
+
+    private void Fail(string reason)
+    {
+        SaveProblem = reason;
+        notices?.Post("Progress could not be saved: " + reason);
+        if (!failureReported)
+        {
+            failureReported = true;
+            Report($"settings: could not save {FilePath} ({reason}); the progress is kept in memory and saved at the next try",
+                show: notices is null, "Progress could not be saved: " + reason);
         }
     }
 
     private void Load()
     {
         var path = FilePath!;
-        var backup = SettingsFile.BackupPath(path);
-        if (TryLoad(path))
+        var main = ReadOne(path);
+        if (main == SettingsReadOutcome.Loaded)
         {
             return;
         }
 
-        // The main file is gone or unreadable: the file before the last save is the best we have.
-        if (File.Exists(backup) && TryLoad(backup))
+        // The main file is gone or broken: the file before the last save is the best we have. One that
+        // could not be read is kept too and the backup only played on, never saved over it.
+        var backup = SettingsFile.BackupPath(path);
+        var fromBackup = ReadOne(backup);
+        if (fromBackup == SettingsReadOutcome.Loaded)
         {
-            Report($"settings: restored {path} from its backup");
-            IsDirty = true;
+            if (blockedBecause is null)
+            {
+                Report($"settings: restored {path} from its backup", show: true,
+                    "The save was damaged; the game went back to its backup copy.");
+                IsDirty = true;
+            }
+            else
+            {
+                Report($"settings: playing on the backup {backup}", show: false);
+            }
         }
     }
 
-    private bool TryLoad(string file)
+    private SettingsReadOutcome ReadOne(string file)
     {
-        if (!File.Exists(file))
+        var problems = new List<string>();
+        var outcome = SettingsFile.Read(disk, file, schema, entries, problems, out var reason);
+        switch (outcome)
         {
-            return false;
+            case SettingsReadOutcome.Loaded:
+                ReportProblems(file, problems);
+                break;
+            case SettingsReadOutcome.Broken:
+                Report($"settings: {file} is broken ({reason}); {KeepAside(file)}", show: true,
+                    $"A damaged save was set aside: {Path.GetFileName(file)} ({reason}).");
+                break;
+            case SettingsReadOutcome.Unreadable or SettingsReadOutcome.NotAFile:
+                blockedBecause ??= $"{file} could not be read ({reason}); it is left as it is and this run saves nothing over it";
+                SaveProblem = blockedBecause;
+                Report($"settings: {blockedBecause}", show: true,
+                    $"The save could not be read ({reason}); this run's progress will not be saved.");
+                break;
         }
 
-        try
+        return outcome;
+    }
+
+    private void ReportProblems(string file, List<string> problems)
+    {
+        for (var i = 0; i < problems.Count && i < MostProblemsReported; i++)
         {
-            SettingsFile.Read(file, ints, strings);
-            return true;
+            Report($"settings: {file}: {problems[i]}", show: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
-            or JsonException)
+
+        if (problems.Count > MostProblemsReported)
         {
-            ints.Clear();
-            strings.Clear();
-            Report($"settings: {file} is unreadable ({e.Message}); {KeepAside(file)}");
-            return false;
+            Report($"settings: {file}: {problems.Count - MostProblemsReported} more values fell back to their defaults", show: false);
+        }
+
+        if (problems.Count > 0)
+        {
+            var some = problems.Count == 1 ? "A saved value was" : $"{problems.Count} saved values were";
+            Post($"{some} not valid and fell back to the default; the log has the details.");
         }
     }
 
-    private static string KeepAside(string file)
+    private string KeepAside(string file)
     {
         try
         {
-            return "kept as " + SettingsFile.MoveAside(file);
+            return "kept as " + SettingsFile.MoveAside(disk, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -241,7 +332,7 @@ public sealed class SettingsStore
         }
     }
 
-    private void Report(string line)
+    private void Report(string line, bool show, string? notice = null)
     {
         if (log is null)
         {
@@ -250,6 +341,23 @@ public sealed class SettingsStore
         else
         {
             log.Write(line);
+        }
+
+        if (show && notice is not null)
+        {
+            Post(notice);
+        }
+    }
+
+    private void Post(string notice)
+    {
+        if (notices is null)
+        {
+            unshown.Add(notice);
+        }
+        else
+        {
+            notices.Post(notice);
         }
     }
 }

@@ -41,6 +41,10 @@ public sealed record CarSpec
     /// <summary>How fast the wheels turn toward the asked angle (full lock per second).</summary>
     public float SteerSpeed { get; init; } = 4f;
 
+    /// <summary>How strongly the car's turning is pulled to what its front wheels ask (per second): the
+    /// car stops turning soon after the wheel is centred, and a slide does not keep it spinning.</summary>
+    public float YawDamping { get; init; } = 6f;
+
     /// <summary>Distance between front and rear axles.</summary>
     public float Wheelbase { get; init; } = 2.7f;
 

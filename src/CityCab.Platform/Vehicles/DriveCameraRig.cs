@@ -40,13 +40,13 @@ public sealed class DriveCameraRig : Behaviour
     public float LookAhead { get; set; } = 0.3f;
 
     /// <summary>How quickly the camera catches up with its spot (per second).</summary>
-    public float PositionStiffness { get; set; } = 6f;
+    public float PositionStiffness { get; set; } = 8f;
 
     /// <summary>How quickly the view turns to the point looked at (per second).</summary>
     public float LookStiffness { get; set; } = 12f;
 
     /// <summary>How quickly the camera swings round behind a turning car (per second).</summary>
-    public float HeadingStiffness { get; set; } = 4f;
+    public float HeadingStiffness { get; set; } = 7f;
 
     /// <summary>Field of view at a standstill (degrees).</summary>
     public float BaseFieldOfView { get; set; } = 60f;

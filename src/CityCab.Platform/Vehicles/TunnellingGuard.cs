@@ -6,7 +6,8 @@ namespace CityCab.Platform.Vehicles;
 /// <summary>
 /// Keeps a fast car from passing through a thin wall between two physics steps: rays along the
 /// motion from the chassis find the obstacle ahead and the speed into it is cut to what reaches it.
-/// Light loose props are left to the contacts so the car can knock them over.
+/// Light loose props are left to the contacts so the car can knock them over, and thin posts so the
+/// car can glance off them.
 /// </summary>
 internal static class TunnellingGuard
 {
@@ -37,7 +38,8 @@ internal static class TunnellingGuard
         {
             var origin = middle + sideways * (width * 0.85f * i);
             if (!physics.Raycast(origin, dir, extent + travel + Skin, out var hit, ~0, rb)
-                || hit.Collider.AttachedBody is { IsKinematic: false } other && other.Mass < spec.Mass * 0.5f)
+                || hit.Collider.AttachedBody is { IsKinematic: false } other && other.Mass < spec.Mass * 0.5f
+                || PropGlance.IsThinProp(hit.Collider))
             {
                 continue;
             }

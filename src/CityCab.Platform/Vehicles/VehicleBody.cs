@@ -36,6 +36,8 @@ public sealed class VehicleBody : Behaviour
     private float steerInput;
     private float rpm;
     private float brakeGlow = -1f;
+    private Vector3 velocityIntoStep;
+    private Vector3 spinIntoStep;
 
     /// <summary>The car's figures.</summary>
     public CarSpec Spec { get; private set; } = new();
@@ -186,6 +188,7 @@ public sealed class VehicleBody : Behaviour
         if (grounded > 0)
         {
             ApplyTyres(rb, pos, rot, up, forward, input, grounded, dt);
+            DampYaw(rb, up, input, grounded);
             rb.AddForce(-up * (Spec.Downforce * Spec.Mass * Gravity * (ForwardSpeed * ForwardSpeed)
                 / (Spec.TopSpeed * Spec.TopSpeed)));
         }
@@ -199,6 +202,16 @@ public sealed class VehicleBody : Behaviour
         KeepUpright(rb, up);
         UpdateRpm(input, dt, grounded > 0);
         TunnellingGuard.Apply(Physics, rb, Spec, pos, rot, dt);
+        velocityIntoStep = rb.Velocity;
+        spinIntoStep = rb.AngularVelocity;
+    }
+
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        if (!IsFrozen && PropGlance.TryGlance(Object, Rigidbody, Spec, collision, velocityIntoStep, spinIntoStep))
+        {
+            Log($"car glanced off {collision.Other.Object.Name}");
+        }
     }
 
     protected internal override void OnUpdate()
@@ -356,6 +369,29 @@ public sealed class VehicleBody : Behaviour
             var lift = up * MathF.Max(0f, comHeight - Vector3.Dot(w.ContactPoint - pos, up)) * 0.85f;
             rb.AddForceAtPosition(side * lateral + along * longitudinal, w.ContactPoint + lift);
         }
+    }
+
+    // With the wheel let go, turning faster than the front wheels ask (the car's own swing after a
+    // steering tap, the tail stepping out) is eased back toward what they ask. A driver who steers,
+    // or pulls the handbrake, has the car as the tyres make it.
+    private void DampYaw(RigidBody rb, Vector3 up, in VehicleInput input, int grounded)
+    {
+        if (input.Handbrake || MathF.Abs(input.Steer) > 0.05f || Spec.YawDamping <= 0f)
+        {
+            return;
+        }
+
+        var asked = ForwardSpeed * MathF.Tan(SteerAngle * MathUtil.Deg2Rad) / Spec.Wheelbase;
+        var turning = Vector3.Dot(rb.AngularVelocity, up);
+        var excess = turning - asked;
+        if (MathF.Abs(excess) < 1e-3f || MathF.Abs(turning) < MathF.Abs(asked) && MathF.Sign(turning) == MathF.Sign(asked))
+        {
+            return; // turning less than asked: the tyres bring it in
+        }
+
+        var size = Spec.ChassisSize;
+        var inertia = Spec.Mass * (size.X * size.X + size.Z * size.Z) / 12f;
+        rb.AddTorque(-up * (excess * Spec.YawDamping * inertia * grounded / 4f));
     }
 
     private void KeepUpright(RigidBody rb, Vector3 up)

@@ -4,7 +4,7 @@ namespace CityCab.Audio;
 
 /// <summary>
 /// Mixes the playing sources into one mono stream: each source plays its clip from its own position,
-/// at its pitch (a rate change), at its volume times the master volume; looping clips wrap, others
+/// at its pitch (a rate change), at its volume times the master volume and the player's level for its clip; looping clips wrap, others
 /// end. One voice per source, so playing a source again restarts it instead of layering.
 /// </summary>
 internal sealed class Mixer
@@ -15,6 +15,9 @@ internal sealed class Mixer
     public Mixer(SoundBank bank) => this.bank = bank;
 
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>The player's levels, read at every mix; none mixes at full level.</summary>
+    public AudioLevels? Levels { get; set; }
 
     /// <summary>Voices now sounding.</summary>
     public int VoiceCount => voices.Count;
@@ -65,7 +68,7 @@ internal sealed class Mixer
             }
 
             var data = voice.Samples;
-            var gain = source.Volume * MasterVolume;
+            var gain = source.Volume * MasterVolume * (Levels?.For(source.Clip) ?? 1f);
             var step = (double)Math.Clamp(source.Pitch, 0.05f, 4f);
             var pos = voice.Position;
             var ended = false;

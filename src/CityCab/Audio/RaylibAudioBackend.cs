@@ -43,6 +43,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetMasterVolume(float volume) => mixer.MasterVolume = volume;
 
+    public void SetLevels(AudioLevels levels) => mixer.Levels = levels;
+
     public void Update(float realDeltaTime)
     {
         if (!ready)

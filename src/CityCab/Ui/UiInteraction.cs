@@ -117,7 +117,14 @@ public sealed class UiInteraction
 
         var navigate = focused is not null || scene.Index == 0 || engine.Time.TimeScale == 0f;
         var step = 0;
-        if (input.WasPressed(Key.Tab))
+        var slider = focused is { ActiveInHierarchy: true } f ? f.GetComponent<Slider>() : null;
+        if (slider is { Enabled: true } && (input.WasPressed(Key.Left) || input.WasPressed(Key.Right)))
+        {
+            // Left and right move a focused slider; up and down still leave it.
+            var direction = input.WasPressed(Key.Right) ? 1 : -1;
+            engine.QueueUiEvent(() => slider.Nudge(direction));
+        }
+        else if (input.WasPressed(Key.Tab))
         {
             step = input.IsHeld(Key.LeftShift) ? -1 : 1;
         }

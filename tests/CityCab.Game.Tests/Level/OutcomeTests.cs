@@ -95,6 +95,24 @@ public sealed class OutcomeTests
         Assert.Equal(0f, f.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(2_147_483_600, 134, int.MaxValue)]
+    [InlineData(int.MaxValue, 10, int.MaxValue)]
+    [InlineData(2_147_483_000, 600, 2_147_483_600)]
+    public void A_win_near_the_coin_limit_stops_at_the_largest_balance(int before, int earned, int after)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("coins", before);
+        var f = new LevelFixture(14, settings: settings);
+        f.Step();
+        CoinsCollector.PickedCoins = earned;
+
+        f.Game.WinMode();
+
+        Assert.Equal(after, settings.GetInt("coins"));
+        Assert.Equal(after, GameManager.Coins);
+    }
+
     [Fact]
     public void A_second_win_in_the_same_level_credits_the_earnings_again()
     {

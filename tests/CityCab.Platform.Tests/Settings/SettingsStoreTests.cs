@@ -88,9 +88,9 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("{ \"coins\": 12, ")]
     [InlineData("[1, 2]")]
-    [InlineData("{ \"coins\": 1.5 }")]
-    [InlineData("{ \"coins\": true }")]
+    [InlineData("")]
     [InlineData("\0\0\0\0")]
+    [InlineData("\"coins\"")]
     public void A_corrupt_file_is_kept_aside_and_the_backup_restored(string corrupt)
     {
         var store = SettingsStore.Open(FilePath);

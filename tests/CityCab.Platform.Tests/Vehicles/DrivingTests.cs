@@ -152,6 +152,61 @@ public sealed class DrivingTests
         Assert.True(fast.Car.Body.SteerAngle < slowAngle * 0.5f, $"{fast.Car.Body.SteerAngle:F1} deg at speed, {slowAngle:F1} deg slow");
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void A_short_steering_tap_at_45_kmh_turns_a_little_and_the_turning_stops_soon_after_release(float fps)
+    {
+        var rig = DrivingRig.Create();
+        var frame = 1f / fps;
+        rig.Body.Velocity = new Vector3(0f, 0f, 12.5f);
+        rig.Drive(new VehicleInput(0.3f, 0f, 0f), 0.5f, frame);
+        var before = Yaw(rig.Car.Object.Forward);
+        rig.Drive(new VehicleInput(0.3f, 0f, 1f), 0.3f, frame);
+        rig.Drive(new VehicleInput(0.3f, 0f, 0f), 0.4f, frame);
+        var afterRelease = Yaw(rig.Car.Object.Forward) - before;
+        Assert.True(MathF.Abs(rig.Body.AngularVelocity.Y) < 2f * MathF.PI / 180f,
+            $"still turning {rig.Body.AngularVelocity.Y * 180f / MathF.PI:F1} deg/s 0.4 s after release");
+        rig.Drive(new VehicleInput(0.3f, 0f, 0f), 1f, frame);
+        Assert.InRange(afterRelease, 10f, 25f);
+        Assert.InRange(Yaw(rig.Car.Object.Forward) - before, afterRelease - 1f, afterRelease + 1f);
+    }
+
+    [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(-0.5f, true)]
+    [InlineData(0.05f, false)]
+    public void A_lamp_post_met_with_a_corner_is_glanced_off_and_one_met_square_on_stops_the_car(float inside, bool glances)
+    {
+        var half = DrivingRig.Sedan.ChassisSize.X / 2f;
+        var side = inside >= 0f ? 1f : -1f;
+        var postX = side * (half - MathF.Abs(inside) + 0.15f);
+        if (!glances)
+        {
+            postX = inside;
+        }
+
+        var rig = DrivingRig.Create(extra: s =>
+        {
+            var post = DrivingRig.Box(s, "lamp", new Vector3(postX, 3f, 30f), new Vector3(0.3f, 6f, 0.3f));
+            post.Object.IsStatic = true;
+        });
+        rig.Body.Velocity = new Vector3(0f, 0f, 11f);
+        rig.Drive(new VehicleInput(0.25f, 0f, 0f), 3.5f);
+        if (glances)
+        {
+            Assert.True(rig.Position.Z > 38f, $"passed the post: z = {rig.Position.Z:F1}");
+            Assert.True(rig.Car.ForwardSpeed > 11f * 0.6f, $"kept {rig.Car.SpeedKmh:F0} km/h");
+            Assert.True(-side * (rig.Position.X - postX) > half, "it went by on the far side of the post");
+            Assert.True(rig.Car.Object.Up.Y > 0.98f && rig.Car.IsGrounded);
+        }
+        else
+        {
+            Assert.True(rig.Position.Z < 30f, "a square hit is a crash");
+        }
+    }
+
     public static TheoryData<string, CarSpec> Cornering => new()
     {
         { "sedan", DrivingRig.Sedan },

@@ -52,6 +52,30 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void The_players_levels_scale_music_and_effects_apart()
+    {
+        var (_, source) = SceneWithSource("Engine", 1f, loop: true);
+        var (_, song) = SceneWithSource("Radio1", 2f, loop: true);
+        song.Clip = song.Clip! with { IsMusic = true };
+        source.Play();
+        song.Play();
+        var full = new Mixer(new SoundBank());
+        full.Start(source);
+        var fullEffect = Energy(full, 4096);
+        full.Stop(source);
+        full.Start(song);
+        var fullMusic = Energy(full, 4096);
+
+        var levels = new AudioLevels { Overall = 0.5f, Music = 0f, Effects = 1f };
+        var mixer = new Mixer(new SoundBank()) { Levels = levels };
+        mixer.Start(source);
+        Assert.Equal(0.25, Energy(mixer, 4096) / fullEffect, 2);
+        mixer.Stop(source);
+        mixer.Start(song);
+        Assert.Equal(0.0, Energy(mixer, 4096) / fullMusic, 2);
+    }
+
+    [Fact]
     public void A_clip_at_double_pitch_ends_in_half_the_samples_and_a_loop_keeps_going()
     {
         var (_, source) = SceneWithSource("Coins", 0.45f);

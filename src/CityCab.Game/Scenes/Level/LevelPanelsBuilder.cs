@@ -42,7 +42,7 @@ internal static class LevelPanelsBuilder
         UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(100, -36), new Vector2(184, 56), "", gm.MusicOn, isOn: true);
         gm.PauseMenuPanel = pauseShade;
 
-        var settings = Modal(scene, canvas, "SettingsPanel", "CONTROLS", new Vector2(600, 520), out var settingsShade);
+        var settings = Modal(scene, canvas, "SettingsPanel", "CONTROLS", new Vector2(640, 700), out var settingsShade);
         UiFactory.Label(scene, settings, "SchemeCaption", "Driving controls", Centre, new Vector2(0, -110), new Vector2(400, 36), 24);
         gm.DriveArrows = UiFactory.Toggle(scene, settings, "DriveArrows", "Arrows", Centre, new Vector2(-110, -56), new Vector2(200, 60), "scheme", on => { if (on) gm.ArrowToggle(); });
         gm.DriveSteering = UiFactory.Toggle(scene, settings, "DriveSteering", "Steering wheel", Centre, new Vector2(110, -56), new Vector2(200, 60), "scheme", on => { if (on) gm.SteeringToggle(); });
@@ -52,6 +52,7 @@ internal static class LevelPanelsBuilder
         var focus = UiFactory.Toggle(scene, settings, "FocusPauseToggle", "Pause when the window loses focus", Centre,
             new Vector2(0, 136), new Vector2(420, 52), "", _ => { });
         scene.CreateObject("FocusPause").AddComponent(new FocusPause { toggle = focus });
+        VolumeSlidersBuilder.Build(scene, settings, new Vector2(40, 530), 560);
         var panel = settingsShade;
         UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(0, -36), new Vector2(200, 60), () =>
         {

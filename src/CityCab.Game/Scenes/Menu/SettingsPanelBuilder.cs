@@ -1,12 +1,13 @@
 using System.Numerics;
 using CityCab.Game.Frontend;
+using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Scenes.Menu;
 
 /// <summary>The settings panel: arrow buttons or steering wheel, the steering side, sound and mute,
-/// and the rate-us and privacy links.</summary>
+/// the volume levels, and the rate-us and privacy links.</summary>
 internal static class SettingsPanelBuilder
 {
     private static readonly Vector2 Switch = new(320f, 50f);
@@ -17,7 +18,7 @@ internal static class SettingsPanelBuilder
         var menu = b.Menu;
         var panel = b.Screen("SettingsPanel");
         b.SettingsPanel = panel;
-        var card = MenuUi.Card(scene, "SettingsCard", panel, MenuUi.Centre, new Vector2(0f, 0f), new Vector2(780f, 480f), MenuPalette.Card);
+        var card = MenuUi.Card(scene, "SettingsCard", panel, MenuUi.Centre, new Vector2(0f, 0f), new Vector2(780f, 600f), MenuPalette.Card);
         MenuUi.Label(scene, "SettingsTitle", card, MenuUi.Top, new Vector2(0f, 18f), new Vector2(700f, 50f), "SETTINGS", 40f, MenuPalette.Taxi);
 
         Section(scene, card, "ControlsHeading", "DRIVING CONTROLS", 86f);
@@ -44,6 +45,9 @@ internal static class SettingsPanelBuilder
         sound.OnChanged(_ => menu.PlayButtonSound());
         mute.OnChanged(menu.Rih);
         mute.OnChanged(_ => menu.PlayButtonSound());
+
+        Section(scene, card, "VolumeHeading", "VOLUME", 386f);
+        VolumeSlidersBuilder.Build(scene, card, new Vector2(50f, 420f), 680f);
 
         var rate = MenuUi.Button(scene, "LikeUsButton", card, MenuUi.BottomLeft, new Vector2(50f, -24f), new Vector2(320f, 54f), "RATE US", MenuPalette.Blue, "star");
         rate.OnClick(menu.LikeUsButton);
