@@ -1,5 +1,7 @@
 using CityCab.Cli;
+using CityCab.Branding;
 using CityCab.Platform.App;
+using CityCab.Platform.Settings;
 using CityCab.Hosting;
 using CityCab.Window;
 
@@ -20,7 +22,7 @@ public static class Program
 
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(HelpText.Build(CommandLine.Usage, SettingsStore.DefaultPath()));
             return 0;
         }
 
@@ -28,6 +30,11 @@ public static class Program
         {
             Console.WriteLine($"CityCab {GameVersion.Current}");
             return 0;
+        }
+
+        if (options.WriteIcon is { } iconFile)
+        {
+            return IconExport.Write(iconFile);
         }
 
         return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);

@@ -21,8 +21,6 @@ public static class StoreLinksFile
 
     private const long MaxFileBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
-
     /// <summary>The links in <paramref name="path"/>, creating the file with the defaults when it is missing.</summary>
     public static StoreLinks LoadOrCreate(string path, Action<string>? log = null)
     {
@@ -68,12 +66,17 @@ public static class StoreLinksFile
             Directory.CreateDirectory(dir);
         }
 
-        var content = new Dictionary<string, string>
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            [StorePageKey] = links.StorePage,
-            [DeveloperPageKey] = links.DeveloperPage,
-        };
-        File.WriteAllText(path, JsonSerializer.Serialize(content, WriteOptions) + "\n");
+            json.WriteStartObject();
+            json.WriteString(StorePageKey, links.StorePage);
+            json.WriteString(DeveloperPageKey, links.DeveloperPage);
+            json.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        File.WriteAllBytes(path, buffer.ToArray());
     }
 
     private static string Read(JsonElement root, string key, string fallback, Action<string>? log)

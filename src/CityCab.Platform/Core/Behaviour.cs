@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CityCab.Platform.Physics;
 
 namespace CityCab.Platform.Core;
@@ -33,6 +34,9 @@ namespace CityCab.Platform.Core;
 /// Delayed calls belong to the behaviour and its scene: they run even while it is disabled and
 /// end when its object is destroyed. Timed sequences also stop when the object is deactivated.</para>
 /// </remarks>
+// Every behaviour's methods are looked up by name (its callbacks and its delayed operations), so a
+// trimmed build keeps them all for every behaviour type.
+[DynamicallyAccessedMembers(BehaviourMethods.Kept)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
@@ -167,4 +171,7 @@ public abstract class Behaviour : Component
     protected internal virtual void OnAnimatorStateExit(string state)
     {
     }
+
+    /// <summary>Which engine callbacks this behaviour's type overrides.</summary>
+    internal BehaviourCallbacks ScanCallbacks() => BehaviourCallbackScan.For(GetType());
 }

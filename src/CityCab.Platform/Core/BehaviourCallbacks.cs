@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace CityCab.Platform.Core;
@@ -20,9 +21,10 @@ internal static class BehaviourCallbackScan
 {
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> Cache = new();
 
-    public static BehaviourCallbacks For(Type type) => Cache.GetOrAdd(type, Scan);
+    public static BehaviourCallbacks For([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Scan(type));
 
-    private static BehaviourCallbacks Scan(Type type)
+    private static BehaviourCallbacks Scan([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type)
     {
         var result = BehaviourCallbacks.None;
         if (Overrides(type, "OnFixedUpdate")) result |= BehaviourCallbacks.FixedUpdate;
@@ -38,7 +40,7 @@ internal static class BehaviourCallbackScan
         return result;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m is not null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -14,10 +15,12 @@ public static class OperationTable
 
     /// <summary>The call of the parameterless instance operation <paramref name="name"/> of <paramref name="type"/>.</summary>
     /// <exception cref="MissingMethodException">The type has no such operation.</exception>
-    public static Action<Behaviour> Resolve(Type type, string name) =>
-        Cache.GetOrAdd((type, name), static key => Compile(key.Item1, key.Item2));
+    public static Action<Behaviour> Resolve([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name) =>
+        Cache.TryGetValue((type, name), out var known) ? known : Cache.GetOrAdd((type, name), Compile(type, name));
 
-    private static Action<Behaviour> Compile(Type type, string name)
+    // The walk up the base types only meets behaviour types, whose methods trimming keeps (see Behaviour).
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Base types of a behaviour are behaviours, whose methods are kept.")]
+    private static Action<Behaviour> Compile([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         MethodInfo? method = null;

@@ -25,7 +25,7 @@ public sealed partial class Scene
             return;
         }
 
-        b.Callbacks = BehaviourCallbackScan.For(b.GetType());
+        b.Callbacks = b.ScanCallbacks();
         if ((b.Callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdaters.Add(b);
         if ((b.Callbacks & BehaviourCallbacks.Update) != 0) updaters.Add(b);
         if ((b.Callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdaters.Add(b);

@@ -22,6 +22,7 @@ public static class CommandLine
           --frames N         stop after N frames
           --screenshot FILE  save the last frame as a PNG (window mode)
           --replay FILE      play a recorded run back
+          --write-icon FILE  write the game's icon (256x256 PNG) to FILE and stop
           --version          print the version and stop
           --help             show this help
         """;
@@ -117,6 +118,14 @@ public static class CommandLine
                     }
 
                     options = options with { SettingsFile = settings };
+                    break;
+                case "--write-icon":
+                    if (!ReadText(args, ref i, out var icon, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { WriteIcon = icon };
                     break;
                 case "--screenshot":
                     if (!ReadText(args, ref i, out var shot, out error))

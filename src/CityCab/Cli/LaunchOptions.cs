@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>Recorded run to play back, or null.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>PNG file the game's icon is written to before stopping, or null.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>Print the version and stop.</summary>
     public bool Version { get; init; }
 

@@ -19,6 +19,7 @@ public static class GameBootstrap
             engine.Log.Sink = Console.Error.WriteLine; // the game's debug lines, for whoever is looking into a run
         }
 
+        engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
         SceneCatalog.RegisterAll(engine);
         if (options.Level is { } level)
         {

@@ -35,6 +35,7 @@ public static class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         var drawer = new FrameDrawer();
 
         // CITYCAB_RENDER_SCALE=0.75 draws the 3D view at three quarters of the window's size (the

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Scenes.Ui;
+using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -53,6 +54,7 @@ internal static class SettingsPanelBuilder
         rate.OnClick(menu.LikeUsButton);
         var privacy = MenuUi.Button(scene, "PrivacyButton", card, MenuUi.BottomLeft, new Vector2(410f, -24f), new Vector2(320f, 54f), "PRIVACY", MenuPalette.Slate);
         privacy.OnClick(menu.PrivacyPolicyButton);
+        MenuUi.Label(scene, "AboutLine", card, MenuUi.Bottom, new Vector2(0f, -2f), new Vector2(700f, 20f), $"CityCab {GameVersion.Current}", 16f, MenuPalette.Muted);
 
         var view = scene.CreateObject("SettingsView").AddComponent<SettingsView>();
         view.LeftSide = left;
