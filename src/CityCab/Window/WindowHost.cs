@@ -5,7 +5,6 @@ using CityCab.Cli;
 using CityCab.Game.Autoplay;
 using CityCab.App;
 using CityCab.Hosting;
-using CityCab.MiniMap;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Settings;

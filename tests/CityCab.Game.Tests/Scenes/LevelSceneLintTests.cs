@@ -5,8 +5,6 @@ using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
 using CityCab.Game.Tests.Fixtures;
 using CityCab.Game.World.Props;
-using CityCab.Platform.Audio;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;

@@ -1,5 +1,4 @@
 using CityCab.Cli;
-using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Hosting;
 using CityCab.Platform.App;
