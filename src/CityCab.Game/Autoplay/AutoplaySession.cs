@@ -17,13 +17,15 @@ public sealed class AutoplaySession
 {
     private readonly Engine engine;
     private readonly Func<Vector3, Vector3, List<Vector3>>? pathfinder;
+    private readonly bool playerView;
     private double startedAt;
     private double endedAt = -1;
 
-    public AutoplaySession(Engine engine, Func<Vector3, Vector3, List<Vector3>>? pathfinder = null)
+    public AutoplaySession(Engine engine, Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false)
     {
         this.engine = engine;
         this.pathfinder = pathfinder;
+        this.playerView = playerView;
         engine.Scenes.SceneActivated += OnSceneActivated;
         if (engine.ActiveScene is { } scene)
         {
@@ -34,15 +36,16 @@ public sealed class AutoplaySession
     /// <summary>The session of this run, once the host started autoplay.</summary>
     public static AutoplaySession? Current { get; private set; }
 
-    /// <summary>Lets the host start autoplay: registers the starter with the host signals.</summary>
-    public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null) =>
-        HostSignals.AutoplayStarter = engine => Current = new AutoplaySession(engine, pathfinder);
+    /// <summary>Lets the host start autoplay: registers the starter with the host signals. With
+    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.</summary>
+    public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
+        HostSignals.AutoplayStarter = engine => Current = new AutoplaySession(engine, pathfinder, playerView);
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }
 
-    /// <summary>The driver now at the wheel, if a level is running.</summary>
-    public AutoDriver? Driver { get; private set; }
+    /// <summary>The driver now at the wheel (an <see cref="AutoDriver"/> or a <see cref="PlayerViewDriver"/>), if a level is running.</summary>
+    public Behaviour? Driver { get; private set; }
 
     /// <summary>"won", "failed" or "unfinished".</summary>
     public string Outcome
@@ -107,10 +110,19 @@ public sealed class AutoplaySession
         Level = MainMenu.levelNumber;
         startedAt = engine.Time.Now;
         endedAt = -1;
-        Driver = scene.CreateObject("Autoplay").AddComponent<AutoDriver>();
+        var seat = scene.CreateObject("Autoplay");
+        if (playerView)
+        {
+            Driver = seat.AddComponent<PlayerViewDriver>();
+            return;
+        }
+
+        var driver = seat.AddComponent<AutoDriver>();
         if (pathfinder is not null)
         {
-            Driver.UsePathfinder(pathfinder);
+            driver.UsePathfinder(pathfinder);
         }
+
+        Driver = driver;
     }
 }

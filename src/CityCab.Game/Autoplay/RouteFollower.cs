@@ -31,6 +31,9 @@ public sealed class RouteFollower
     /// <summary>The car's largest steering angle in degrees (from its spec).</summary>
     public float MaxSteerDegrees { get; set; } = 34f;
 
+    /// <summary>The segment of the path the car is on (0 from its first point to the second).</summary>
+    public int Segment => segment;
+
     /// <summary>The waypoints being followed.</summary>
     public IReadOnlyList<Vector3> Path => path;
 
@@ -96,7 +99,8 @@ public sealed class RouteFollower
     public static VehicleInput Hold(float forwardSpeed) =>
         new(0f, forwardSpeed > 0.3f ? 1f : 0f, 0f, Handbrake: true);
 
-    private void Advance(Vector3 position)
+    /// <summary>Moves on along the path to where a car at <paramref name="position"/> (on the ground) is.</summary>
+    public void Advance(Vector3 position)
     {
         // Move to the next segment once the car is past the end of the current one.
         while (segment < path.Count - 1)
@@ -130,7 +134,9 @@ public sealed class RouteFollower
         return Vector3.Distance(a + ab * t, b) + lengthAfter[segment + 1];
     }
 
-    private Vector3 PointAhead(Vector3 position, float distance)
+    /// <summary>The point <paramref name="distance"/> metres on along the path from a car at
+    /// <paramref name="position"/> (on the ground; call <see cref="Advance"/> first).</summary>
+    public Vector3 PointAhead(Vector3 position, float distance)
     {
         if (segment >= path.Count - 1)
         {
@@ -159,7 +165,9 @@ public sealed class RouteFollower
         return Flat(path[^1]);
     }
 
-    private float WantedSpeed(Vector3 position)
+    /// <summary>The speed to drive at from <paramref name="position"/> (on the ground): cruising, slower
+    /// before the corners ahead, and stopping at the end when <see cref="StopAtEnd"/>.</summary>
+    public float WantedSpeed(Vector3 position)
     {
         var wanted = CruiseSpeed;
         // Corners ahead: the sharper and nearer, the slower.

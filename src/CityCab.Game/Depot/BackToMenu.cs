@@ -11,7 +11,7 @@ public sealed class BackToMenu : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.WasPressed(Key.Escape))
+        if (MenuInput.WasPressed(Engine.Input, Key.Escape))
         {
             Back();
         }

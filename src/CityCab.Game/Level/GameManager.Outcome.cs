@@ -1,5 +1,6 @@
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
+using CityCab.Game.Records;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
@@ -28,6 +29,9 @@ public sealed partial class GameManager
     /// <summary>The level's earnings on the level-complete panel.</summary>
     public TextLabel? PrizeCoinsText;
 
+    /// <summary>The time, best time and stars on the level-complete panel.</summary>
+    public RecordPanel? RecordPanel;
+
     /// <summary>The radio, silenced when a level ends.</summary>
     public SceneObject? radiooo;
 
@@ -36,6 +40,9 @@ public sealed partial class GameManager
 
     /// <summary>True once the level-complete panel has been shown.</summary>
     public bool Win;
+
+    /// <summary>The won level's record (set when the level-complete panel shows).</summary>
+    public LevelRecord Record { get; private set; }
 
     /// <summary>Whether the pause panel is to be hidden on restart (scene data; no code sets it).</summary>
     public bool Pause;
@@ -160,6 +167,13 @@ public sealed partial class GameManager
         }
     }
 
+    // The countdown time the win took: the level's limit less what is left.
+    private int TimeUsedMilliseconds()
+    {
+        var (minutes, seconds) = LevelTimeLimits.For(PlayingLevel);
+        return (int)MathF.Round((minutes * 60 + seconds - Timer.SecondsLeft) * 1000f);
+    }
+
     private bool HasLevel(int level) =>
         level >= 1 && level <= SpawnPoints.Length && level <= Levels.Length;
 
@@ -208,6 +222,12 @@ public sealed partial class GameManager
         Time.TimeScale = 0;
         UiFull?.SetActive(false);
         driveCam?.SetActive(false);
+        if (!Win)
+        {
+            Record = Engine.Settings.Submit(PlayingLevel, TimeUsedMilliseconds());
+            RecordPanel?.Show(Record);
+        }
+
         Win = true;
         Coins = CoinBalance.Add(Coins, CoinsCollector.PickedCoins);
         Engine.Settings.SetInt(StoredKeys.Coins, Coins);

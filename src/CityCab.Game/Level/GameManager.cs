@@ -78,6 +78,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Objects hidden by <see cref="Rat"/>.</summary>
     public SceneObject[] rci = [];
 
+    /// <summary>The level this scene plays (<see cref="MainMenu.levelNumber"/> moves on when it is won).</summary>
+    public int PlayingLevel { get; private set; }
+
     /// <summary>Where the random sky comes from (tests seed it).</summary>
     public Random SkyRandom { get; set; } = new();
 
@@ -103,6 +106,7 @@ public sealed partial class GameManager : Behaviour
     public void loadingLevel()
     {
         var level = MainMenu.levelNumber;
+        PlayingLevel = level;
         var car = ElementAt(Player, MainMenu.selectedPlayer);
         var spawn = ElementAt(SpawnPoints, level - 1);
         var content = ElementAt(Levels, level - 1);

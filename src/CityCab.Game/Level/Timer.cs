@@ -22,6 +22,10 @@ public sealed class Timer : Behaviour
     private float shownSeconds = float.NaN;
     private string shownText = "";
 
+    /// <summary>Seconds left on the countdown (the level's whole limit until it starts counting).</summary>
+    public static float SecondsLeft =>
+        MyStaticMannager.minutes * 60f + MyStaticMannager.seconds + MathF.Max(0f, MyStaticMannager.miliSec) / 100f;
+
     protected override void OnStart()
     {
         instan = this;

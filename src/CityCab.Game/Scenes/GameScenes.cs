@@ -13,6 +13,6 @@ public static class GameScenes
         engine.Scenes.Register(new MenuSceneBuilder());
         engine.Scenes.Register(new LevelSceneBuilder());
         engine.Scenes.Register(new Depot.DepotSceneBuilder());
-        Options.VolumeOptions.Apply(engine.Settings, engine.Audio.Levels);
+        Options.PlayerOptions.Apply(engine);
     }
 }

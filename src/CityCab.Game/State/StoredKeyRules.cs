@@ -23,6 +23,7 @@ public static class StoredKeyRules
         SettingsKeyRule.Text(StoredKeys.Onces, ""),
         SettingsKeyRule.Int(StoredKeys.CurrentLevel, int.MinValue, int.MaxValue, 0),
         SettingsKeyRule.Int(StoredKeys.PauseOnFocusLoss, int.MinValue, int.MaxValue, 1),
+        SettingsKeyRule.IntSeries(StoredKeys.BestTimePrefix, 0, int.MaxValue, 0),
 
         // Written and never read: checked all the same, so a damaged one is not carried along.
         SettingsKeyRule.Int(StoredKeys.FacebookClicked, int.MinValue, int.MaxValue, 0),

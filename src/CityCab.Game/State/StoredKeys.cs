@@ -67,8 +67,14 @@ public static class StoredKeys
     /// <summary>Prefix of the first-run bike keys.</summary>
     public const string BikePrefix = "Bike";
 
+    /// <summary>Prefix of the best-time keys.</summary>
+    public const string BestTimePrefix = "BestTime";
+
     /// <summary>Ownership of garage car <paramref name="k"/> (int, not 0 means owned): "Cars" + k.</summary>
     public static string Cars(int k) => CarsPrefix + k.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Best time of level <paramref name="level"/> in milliseconds (int, missing: never won): "BestTime" + level.</summary>
+    public static string BestTime(int level) => BestTimePrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>First-run bike entry <paramref name="k"/> (string): "Bike" + k.</summary>
     public static string Bike(int k) => BikePrefix + k.ToString(CultureInfo.InvariantCulture);

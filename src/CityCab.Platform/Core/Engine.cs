@@ -27,6 +27,7 @@ public sealed class Engine
         Settings.Notices ??= Notices;
         Audio = new AudioSystem(audio ?? new SilentAudioBackend());
         Input = new InputState();
+        Actions = new ActionInput(Input, new ActionBindings());
         App = app ?? new AppServices();
         Ui = new UiEvents(this);
     }
@@ -45,6 +46,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
 
     public InputState Input { get; }
+
+    /// <summary>The game's actions through the player's key and pad bindings.</summary>
+    public ActionInput Actions { get; }
 
     public AppServices App { get; }
 

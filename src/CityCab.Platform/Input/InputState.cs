@@ -28,14 +28,8 @@ public sealed class InputState
     /// <summary>Screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>Gamepad steering -1..1 (0 without a pad).</summary>
-    public float PadSteer { get; set; }
-
-    /// <summary>Gamepad throttle 0..1.</summary>
-    public float PadThrottle { get; set; }
-
-    /// <summary>Gamepad brake 0..1.</summary>
-    public float PadBrake { get; set; }
+    /// <summary>The first gamepad's buttons, triggers and stick directions.</summary>
+    public PadState Pad { get; } = new();
 
     /// <summary>The horizontal pointer movement axis ("Mouse X").</summary>
     public float MouseX => PointerDelta.X * 0.1f;
@@ -77,5 +71,6 @@ public sealed class InputState
         Array.Clear(pressed);
         Array.Clear(released);
         PointerDelta = Vector2.Zero;
+        Pad.EndOfFrame();
     }
 }

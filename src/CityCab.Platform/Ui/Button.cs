@@ -16,6 +16,9 @@ public sealed class Button : Behaviour
     /// <summary>Keyboard shortcut shown and honoured by the host, if any.</summary>
     public Input.Key Shortcut { get; set; }
 
+    /// <summary>An action whose keys or pad buttons also click the button (the pause button's), if any.</summary>
+    public Input.InputAction Action { get; set; }
+
     /// <summary>Adds a click handler.</summary>
     public void OnClick(Action handler) => handlers.Add(handler);
 

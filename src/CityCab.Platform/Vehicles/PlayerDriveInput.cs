@@ -3,21 +3,17 @@ using CityCab.Platform.Vehicles.Controls;
 
 namespace CityCab.Platform.Vehicles;
 
-/// <summary>The player's driving input: arrows or WASD, space for the handbrake, the gamepad and the
-/// on-screen controls, whichever asks for more.</summary>
+/// <summary>The player's driving input: the keys and pad buttons bound to the driving actions (a
+/// trigger or the stick by how far it is pushed) and the on-screen controls, whichever asks for more.</summary>
 public static class PlayerDriveInput
 {
     /// <summary>Combines the devices into one input.</summary>
-    public static VehicleInput Read(InputState keys, DriveControls? onScreen)
+    public static VehicleInput Read(ActionInput actions, DriveControls? onScreen)
     {
-        var steer = Axis(keys.IsHeld(Key.Right) || keys.IsHeld(Key.D), keys.IsHeld(Key.Left) || keys.IsHeld(Key.A));
-        var throttle = keys.IsHeld(Key.Up) || keys.IsHeld(Key.W) ? 1f : 0f;
-        var brake = keys.IsHeld(Key.Down) || keys.IsHeld(Key.S) ? 1f : 0f;
-        var handbrake = keys.IsHeld(Key.Space);
-
-        steer = Strongest(steer, keys.PadSteer);
-        throttle = MathF.Max(throttle, keys.PadThrottle);
-        brake = MathF.Max(brake, keys.PadBrake);
+        var steer = actions.Value(InputAction.SteerRight) - actions.Value(InputAction.SteerLeft);
+        var throttle = actions.Value(InputAction.Throttle);
+        var brake = actions.Value(InputAction.Brake);
+        var handbrake = actions.IsHeld(InputAction.Handbrake);
         if (onScreen is { IsActiveAndEnabled: true })
         {
             steer = Strongest(steer, onScreen.Steer);
@@ -28,8 +24,6 @@ public static class PlayerDriveInput
 
         return new VehicleInput(throttle, brake, steer, handbrake).Clamped();
     }
-
-    private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 
     private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 }

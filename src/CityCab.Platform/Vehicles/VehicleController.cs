@@ -89,7 +89,7 @@ public sealed class VehicleController : Behaviour
     {
         if (PlayerControlled)
         {
-            Input = PlayerDriveInput.Read(Engine.Input, DriveControls.Current);
+            Input = PlayerDriveInput.Read(Engine.Actions, DriveControls.Current);
         }
     }
 
@@ -98,7 +98,7 @@ public sealed class VehicleController : Behaviour
         // Presses last one frame, which may hold no physics step, so the reset key is read per frame.
         var controls = DriveControls.Current;
         var resetAsked = controls is not null && controls.TakeResetRequest();
-        if (PlayerControlled && (resetAsked || Engine.Input.WasPressed(Key.R)))
+        if (PlayerControlled && (resetAsked || Engine.Actions.WasPressed(InputAction.Reset)))
         {
             ResetOnWheels();
         }

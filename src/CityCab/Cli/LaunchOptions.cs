@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Who drives with <see cref="Autoplay"/>: "autoplay" (knows the street graph) or "player" (sees only the screen).</summary>
     public string Driver { get; init; } = "autoplay";
 
+    /// <summary>Autoplay by the player-view driver: it presses the keys itself, so the window's keyboard is not read.</summary>
+    public bool PlayerViewDriver => Autoplay && Driver == "player";
+
     /// <summary>Frames per second of game time; each frame lasts 1/Fps s.</summary>
     public int Fps { get; init; } = 60;
 

@@ -20,7 +20,7 @@ public static class GameBootstrap
         }
 
         engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
-        SceneCatalog.RegisterAll(engine);
+        SceneCatalog.RegisterAll(engine, options.PlayerViewDriver);
         if (options.Level is { } level)
         {
             MainMenu.levelNumber = level;

@@ -13,11 +13,12 @@ public static class SceneCatalog
 
     private static RoadGraph? streets;
 
-    /// <summary>Registers every scene the program can open.</summary>
-    public static void RegisterAll(Engine engine)
+    /// <summary>Registers every scene the program can open; autoplay drives by the street graph, or
+    /// with <paramref name="playerView"/> by what the screen shows.</summary>
+    public static void RegisterAll(Engine engine, bool playerView = false)
     {
         streets ??= RoadGraph.Build();
-        AutoplaySession.Install(streets.FindPath);
+        AutoplaySession.Install(streets.FindPath, playerView);
         GameScenes.RegisterAll(engine);
         engine.Scenes.Register(new DemoSceneBuilder(DemoSceneIndex, "render demo"));
     }

@@ -9,7 +9,7 @@ namespace CityCab.Ui;
 
 /// <summary>
 /// Turns pointer and keys into interface actions before each frame: clicks on the top-most control,
-/// slider drags, keyboard focus (Tab, arrows, Enter), Esc as "back", and drags of 3D objects that
+/// slider drags, keyboard and pad focus (Tab, arrows or d-pad, Enter or A), Esc or B as "back", and drags of 3D objects that
 /// the pointer pressed on.
 /// </summary>
 public sealed class UiInteraction
@@ -110,7 +110,7 @@ public sealed class UiInteraction
     private void HandleKeys(Engine engine, Scene scene, IReadOnlyList<UiElement> elements)
     {
         var input = engine.Input;
-        if (input.WasPressed(Key.Escape))
+        if (MenuInput.WasPressed(input, Key.Escape))
         {
             Back(engine, elements);
         }
@@ -118,21 +118,21 @@ public sealed class UiInteraction
         var navigate = focused is not null || scene.Index == 0 || engine.Time.TimeScale == 0f;
         var step = 0;
         var slider = focused is { ActiveInHierarchy: true } f ? f.GetComponent<Slider>() : null;
-        if (slider is { Enabled: true } && (input.WasPressed(Key.Left) || input.WasPressed(Key.Right)))
+        if (slider is { Enabled: true } && (MenuInput.WasPressed(input, Key.Left) || MenuInput.WasPressed(input, Key.Right)))
         {
             // Left and right move a focused slider; up and down still leave it.
-            var direction = input.WasPressed(Key.Right) ? 1 : -1;
+            var direction = MenuInput.WasPressed(input, Key.Right) ? 1 : -1;
             engine.QueueUiEvent(() => slider.Nudge(direction));
         }
         else if (input.WasPressed(Key.Tab))
         {
             step = input.IsHeld(Key.LeftShift) ? -1 : 1;
         }
-        else if (navigate && (input.WasPressed(Key.Down) || input.WasPressed(Key.Right)))
+        else if (navigate && (MenuInput.WasPressed(input, Key.Down) || MenuInput.WasPressed(input, Key.Right)))
         {
             step = 1;
         }
-        else if (navigate && (input.WasPressed(Key.Up) || input.WasPressed(Key.Left)))
+        else if (navigate && (MenuInput.WasPressed(input, Key.Up) || MenuInput.WasPressed(input, Key.Left)))
         {
             step = -1;
         }
@@ -154,7 +154,7 @@ public sealed class UiInteraction
         }
 
         var enterTaken = false;
-        if (input.WasPressed(Key.Enter) && focused is { ActiveInHierarchy: true } target)
+        if (MenuInput.WasPressed(input, Key.Enter) && focused is { ActiveInHierarchy: true } target)
         {
             enterTaken = true;
             for (var i = 0; i < elements.Count; i++)
@@ -171,16 +171,17 @@ public sealed class UiInteraction
         Shortcuts(engine, elements, enterTaken);
     }
 
-    /// <summary>Clicks the top-most clickable button whose shortcut key went down (Enter goes to the
-    /// focused control first).</summary>
+    /// <summary>Clicks the top-most clickable button whose shortcut key (or its pad equivalent) or
+    /// action went down (Enter goes to the focused control first).</summary>
     private static void Shortcuts(Engine engine, IReadOnlyList<UiElement> elements, bool enterTaken)
     {
         var input = engine.Input;
         var shade = UiHitTest.TopShade(elements);
         for (var i = elements.Count - 1; i > shade; i--)
         {
-            if (elements[i].Object.GetComponent<Button>() is { CanClick: true, Shortcut: not Key.None } b
-                && input.WasPressed(b.Shortcut) && !(enterTaken && b.Shortcut == Key.Enter))
+            if (elements[i].Object.GetComponent<Button>() is { CanClick: true, } b
+                && (MenuInput.WasPressed(input, b.Shortcut) || engine.Actions.WasPressed(b.Action))
+                && !(enterTaken && b.Shortcut == Key.Enter))
             {
                 engine.QueueUiEvent(() => b.Click());
                 return;

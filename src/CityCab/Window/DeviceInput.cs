@@ -10,12 +10,16 @@ public static class DeviceInput
 {
     private const float PadDeadZone = 0.12f;
 
-    /// <summary>Fills <paramref name="input"/>; returns the pointer as the window saw it.</summary>
-    public static PointerFrame Read(InputState input, UiViewport viewport)
+    /// <summary>Fills <paramref name="input"/>; returns the pointer as the window saw it. Without
+    /// <paramref name="keys"/> the keyboard is left to whoever else presses the game's keys.</summary>
+    public static PointerFrame Read(InputState input, UiViewport viewport, bool keys = true)
     {
-        foreach (var (key, device) in KeyMap.All)
+        if (keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(device));
+            foreach (var (key, device) in KeyMap.All)
+            {
+                input.SetKey(key, Raylib.IsKeyDown(device));
+            }
         }
 
         var window = Raylib.GetMousePosition();
@@ -24,26 +28,42 @@ public static class DeviceInput
         input.PointerDelta = Raylib.GetMouseDelta() / viewport.Scale;
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.ScreenSize = Platform.Ui.UiRect.ReferenceSize;
-        ReadPad(input);
+        ReadPad(input.Pad);
         return new PointerFrame(window, size, input.PointerHeld,
             Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
     }
 
-    private static void ReadPad(InputState input)
+    private static void ReadPad(PadState pad)
     {
-        if (!Raylib.IsGamepadAvailable(0))
+        var connected = Raylib.IsGamepadAvailable(0);
+        if (!connected)
         {
-            input.PadSteer = 0;
-            input.PadThrottle = 0;
-            input.PadBrake = 0;
+            if (pad.Connected)
+            {
+                pad.ReleaseAll();
+            }
+
+            pad.Connected = false;
             return;
         }
 
-        var steer = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-        input.PadSteer = MathF.Abs(steer) < PadDeadZone ? 0 : steer;
-        input.PadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
-        input.PadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+        pad.Connected = true;
+        foreach (var (button, device) in PadMap.Buttons)
+        {
+            pad.Set(button, Raylib.IsGamepadButtonDown(0, device) ? 1f : 0f);
+        }
+
+        var x = Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+        var y = Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        pad.Set(PadButton.StickLeft, -x);
+        pad.Set(PadButton.StickRight, x);
+        pad.Set(PadButton.StickUp, -y);
+        pad.Set(PadButton.StickDown, y);
+        pad.Set(PadButton.RightTrigger, Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger)));
+        pad.Set(PadButton.LeftTrigger, Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger)));
     }
+
+    private static float Stick(float axis) => MathF.Abs(axis) < PadDeadZone ? 0f : axis;
 
     /// <summary>Triggers read -1 released to 1 pressed.</summary>
     private static float Trigger(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);

@@ -104,7 +104,7 @@ public static class WindowHost
             HostSignals.ReportFocus(Raylib.IsWindowFocused());
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
-            var pointer = DeviceInput.Read(engine.Input, viewport);
+            var pointer = DeviceInput.Read(engine.Input, viewport, keys: !options.PlayerViewDriver);
             // The game hears the pointer in the window's own pixels: the depot's walk ray is cast
             // through the whole window, and the driving controls map it onto the interface's canvas.
             engine.Input.PointerPosition = pointer.Window;

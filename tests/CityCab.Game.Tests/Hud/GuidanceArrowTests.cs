@@ -41,7 +41,7 @@ public sealed class GuidanceArrowTests
 
         stage.Place(new Vector3(0, 1, 47), 0f);
         stage.Run(0.5f);
-        Assert.Equal("50 m", stage.Label("HudDistance"));
+        Assert.Equal("53 m", stage.Label("HudDistance"));
 
         HudStage.Disarm(pick); // the passenger is aboard, but this level has no drop-off: nothing to point at
         stage.Run(0.5f);
@@ -49,8 +49,36 @@ public sealed class GuidanceArrowTests
         Assert.Equal("", stage.Label("HudDistance"));
     }
 
+    /// <summary>A way that leaves northward, turns east at z = 60, comes back south past the car and
+    /// west again to a goal straight behind it: 60 + 40 + 160 + 40 = 300 m.</summary>
+    private static List<Vector3> RoundTheBlock(Vector3 from, Vector3 to) =>
+        [from, new Vector3(0, 0, 60), new Vector3(40, 0, 60), new Vector3(40, 0, -100), to];
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, "300 m")]       // the goal is behind, but the way leads ahead to its first turn
+    [InlineData(54f, 81.5f, 6f, "250 m")]   // 6 m before the turn: already pointing into it, to the right
+    [InlineData(60f, 90f, 3f, "240 m")]     // in the turn: along the next street
+    [InlineData(-20f, 0f, 0f, "320 m")]     // behind the way's start: back onto it and on to the turn
+    public void Arrow_points_along_the_way_to_its_next_turn_and_measures_along_it(float z, float expected, float tolerance, string distance)
+    {
+        var stage = new HudStage(3, (s, scene, root) =>
+            HudStage.Zone<PickTrigger>(scene, root, "Pick", new Vector3(0, 1, -100), "Station"), RoundTheBlock);
+        stage.Run(0.5f);
+        stage.Place(new Vector3(0, 1, z), 0f);
+
+        stage.Run(1f);
+
+        var arrow = stage.Parts.Arrow.arrow!;
+        var off = MathF.Abs((arrow.Degrees - expected + 540f) % 360f - 180f);
+        Assert.True(off <= tolerance + 1f, $"arrow at {arrow.Degrees}°, expected {expected}°");
+        Assert.Equal(distance, stage.Label("HudDistance"));
+    }
+
     [Theory]
     [InlineData(0f, "0 m")]
+    [InlineData(7.4f, "7 m")]
+    [InlineData(99.4f, "99 m")]
+    [InlineData(99.6f, "100 m")]
     [InlineData(123f, "120 m")]
     [InlineData(994f, "990 m")]
     [InlineData(1000f, "1.0 km")]

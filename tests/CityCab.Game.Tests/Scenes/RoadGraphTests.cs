@@ -44,6 +44,24 @@ public sealed class RoadGraphTests
         Assert.True(lane.Length() < 1f, $"snapped {lane.Length():F2} m away");
     }
 
+    [Theory]
+    [InlineData(-48f, 20f, 0f, 1f, -40.5f)]  // southbound lane, car facing north: asked from the northbound lane
+    [InlineData(-40f, 20f, 0f, 1f, -40f)]    // already on the northbound lane: unchanged
+    [InlineData(-44f, 20f, 0f, -1f, -47.5f)] // on the centre line facing south: the southbound lane
+    [InlineData(-40f, 20f, 1f, 0f, -40f)]    // across the street: left alone
+    public void AWayStartsOnTheLaneTheCarFaces(float x, float z, float headingX, float headingZ, float startX)
+    {
+        var heading = new Vector3(headingX, 0, headingZ);
+        var start = Graph.StartFacing(new Vector3(x, 0.5f, z), heading);
+
+        Assert.Equal(startX, start.X, 0.01f);
+        Assert.Equal(z, start.Z, 0.01f);
+        if (headingZ != 0)
+        {
+            Assert.Equal(heading, Graph.Snap(start).Heading);
+        }
+    }
+
     [Fact]
     public void EveryPlaceReachesEveryOtherAlongRightHandLanes()
     {

@@ -17,9 +17,11 @@ public static class DrivingHud
     private static readonly Vector4 Dial = new(1f, 0.55f, 0.12f, 0.95f);
 
     /// <summary>Builds the elements as children of <paramref name="canvas"/> ("UiFull").</summary>
-    /// <param name="findPath">The city's way finder (RoadGraph.FindPath), drawn on the map as the route.</param>
+    /// <param name="findPath">The city's way finder (RoadGraph.FindPath), drawn on the map as the route
+    /// and followed by the arrows.</param>
+    /// <param name="startFacing">Where a car's way starts given its heading (RoadGraph.StartFacing).</param>
     public static DrivingHudParts Build(Scene scene, SceneObject canvas, MiniMap? map = null,
-        Func<Vector3, Vector3, List<Vector3>>? findPath = null)
+        Func<Vector3, Vector3, List<Vector3>>? findPath = null, Func<Vector3, Vector3, Vector3>? startFacing = null)
     {
         var root = scene.CreateObject("Hud", canvas);
         root.AddComponent(new UiRect { Stretch = true });
@@ -43,14 +45,10 @@ public static class DrivingHud
         var arrow = arrowImage.Object.AddComponent<HudArrow>();
         var distance = Label(scene, guide, "HudDistance", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(200, 28), 22, TextAlign.Center, Vector4.One);
         var line = Label(scene, guide, "HudObjective", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(720, 32), 24, TextAlign.Center, Vector4.One);
-        var targetArrow = guide.AddComponent(new TargetArrow { tracker = tracker, arrow = arrow, distanceLabel = distance });
+        var guidance = map is null ? null
+            : root.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath, StartFacing = startFacing });
+        var targetArrow = guide.AddComponent(new TargetArrow { tracker = tracker, arrow = arrow, distanceLabel = distance, guidance = guidance });
         var objective = guide.AddComponent(new ObjectiveLabel { tracker = tracker, label = line });
-
-        GuidanceToMiniMap? guidance = null;
-        if (map is not null)
-        {
-            guidance = root.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath });
-        }
 
         return new DrivingHudParts(root, tracker, coinsHud, speedometer, targetArrow, objective, guidance);
     }
@@ -67,9 +65,9 @@ public static class DrivingHud
         var tracker = host.AddComponent<ObjectiveTracker>();
         var coins = host.AddComponent(new CoinsHud { label = elements.Coins, icon = elements.CoinIcon });
         var speed = host.AddComponent(new Speedometer { label = elements.Speed, needle = elements.SpeedDial });
-        var arrow = host.AddComponent(new TargetArrow { tracker = tracker, arrow = elements.Arrow, distanceLabel = elements.Distance });
-        var objective = host.AddComponent(new ObjectiveLabel { tracker = tracker, label = elements.Objective });
         var guidance = map is null ? null : host.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath });
+        var arrow = host.AddComponent(new TargetArrow { tracker = tracker, arrow = elements.Arrow, distanceLabel = elements.Distance, guidance = guidance });
+        var objective = host.AddComponent(new ObjectiveLabel { tracker = tracker, label = elements.Objective });
         return new DrivingHudParts(host, tracker, coins, speed, arrow, objective, guidance);
     }
 

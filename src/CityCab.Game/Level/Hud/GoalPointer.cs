@@ -4,10 +4,13 @@ using CityCab.Platform.Rendering;
 
 namespace CityCab.Game.Level.Hud;
 
-/// <summary>An arrow floating over the player's car that points at the current objective.</summary>
+/// <summary>An arrow floating over the player's car that points along the way to the current objective
+/// (at its next turn), as the arrow on the interface does.</summary>
 public sealed class GoalPointer : Behaviour
 {
     public ObjectiveTracker? Tracker;
+
+    public GuidanceToMiniMap? Guidance;
 
     public float Height = 2.3f;
 
@@ -32,7 +35,7 @@ public sealed class GoalPointer : Behaviour
 
         var from = car!.Position;
         Object.Position = from + new Vector3(0, Height, 0);
-        var to = objective!.Value.Point - from;
+        var to = TargetArrow.AimOf(Guidance, from, objective!.Value.Point, out _) - from;
         to.Y = 0;
         if (to.LengthSquared() > 1f)
         {

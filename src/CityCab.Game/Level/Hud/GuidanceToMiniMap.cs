@@ -7,7 +7,8 @@ namespace CityCab.Game.Level.Hud;
 /// <summary>
 /// Points the mini-map at the current objective every quarter second: its goal mark, and with a
 /// path finder the way there along the streets. The way is found again when the objective changes
-/// or the car leaves it; otherwise only the passed part is dropped.
+/// or the car leaves it; otherwise only the passed part is dropped. Every frame it works out where
+/// on that way the guidance arrows point (<see cref="Aim"/>) and how far the goal is along it.
 /// </summary>
 public sealed class GuidanceToMiniMap : Behaviour
 {
@@ -26,7 +27,12 @@ public sealed class GuidanceToMiniMap : Behaviour
     /// <summary>Finds the way from a point to another (the city's road graph), or null for the goal mark alone.</summary>
     public Func<Vector3, Vector3, List<Vector3>>? FindPath;
 
+    /// <summary>Where to ask the way from for a car at a position driving along a heading (the road
+    /// graph's start on the car's own side of the street), or null to ask from the car itself.</summary>
+    public Func<Vector3, Vector3, Vector3>? StartFacing;
+
     private float wait;
+    private int seenChange = -1;
     private bool hasRoute;
     private Vector3 routeEnd = new(float.NaN);
     private Vector3 askedFrom;
@@ -34,18 +40,28 @@ public sealed class GuidanceToMiniMap : Behaviour
     /// <summary>Ways found so far.</summary>
     public int PathsFound { get; private set; }
 
+    /// <summary>True while the arrows can follow the way: there is one, to the current objective.</summary>
+    public bool HasAim { get; private set; }
+
+    /// <summary>The point on the ground the arrows point at: the way's next turn ahead.</summary>
+    public Vector3 Aim { get; private set; }
+
+    /// <summary>Metres from the car to the goal along the way.</summary>
+    public float DistanceLeft { get; private set; }
+
     protected override void OnEnable() => wait = 0f;
 
     protected override void OnUpdate()
     {
         wait -= Time.DeltaTime;
-        if (wait > 0f)
+        // A new objective is guided to at once, so the arrows never point along the old way.
+        if (wait <= 0f || (tracker is not null && tracker.Changes != seenChange))
         {
-            return;
+            wait = Interval;
+            Guide();
         }
 
-        wait = Interval;
-        Guide();
+        UpdateAim();
     }
 
     /// <summary>Updates the map's goal and way now.</summary>
@@ -56,6 +72,7 @@ public sealed class GuidanceToMiniMap : Behaviour
             return;
         }
 
+        seenChange = tracker.Changes;
         var objective = tracker.Current;
         map.Goal = objective?.Target;
         var car = tracker.Car;
@@ -72,7 +89,12 @@ public sealed class GuidanceToMiniMap : Behaviour
             return;
         }
 
-        var path = FindPath(here, o.Point);
+        var path = FindPath(StartFacing?.Invoke(here, car.Forward) ?? here, o.Point);
+        if (path.Count > 0)
+        {
+            path[0] = here; // the way starts at the car even when it was asked from the other lane
+        }
+
         PathsFound++;
         map.SetRoute(path);
         hasRoute = path.Count > 0;
@@ -81,6 +103,24 @@ public sealed class GuidanceToMiniMap : Behaviour
         if (hasRoute)
         {
             FollowRoute(here);
+        }
+    }
+
+    private void UpdateAim()
+    {
+        var car = tracker?.Car;
+        HasAim = false;
+        if (map is null || car is null || !hasRoute || tracker!.Current is not { } o
+            || Vector3.DistanceSquared(routeEnd, o.Point) > 1f)
+        {
+            return;
+        }
+
+        if (RouteAim.Find(map.Route, map.RouteFrom, car.Position, out var aim, out var left))
+        {
+            HasAim = true;
+            Aim = aim;
+            DistanceLeft = left;
         }
     }
 

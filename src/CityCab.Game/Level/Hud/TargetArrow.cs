@@ -5,8 +5,10 @@ using CityCab.Platform.Ui;
 namespace CityCab.Game.Level.Hud;
 
 /// <summary>
-/// Turns the guidance arrow toward the current objective, as seen from the driver's seat (up is
-/// straight ahead), and shows how far it is ("120 m"). Sits on an object other than the arrow's.
+/// Turns the guidance arrow, as seen from the driver's seat (up is straight ahead), toward the next
+/// turn of the way to the current objective, and shows how far the objective is along that way
+/// ("87 m", "120 m"). Without a way it points and measures straight at the objective. Sits on an
+/// object other than the arrow's.
 /// </summary>
 public sealed class TargetArrow : Behaviour
 {
@@ -21,6 +23,9 @@ public sealed class TargetArrow : Behaviour
 
     /// <summary>The distance label, if any.</summary>
     public TextLabel? distanceLabel;
+
+    /// <summary>The way along the streets (the mini-map's), if any.</summary>
+    public GuidanceToMiniMap? guidance;
 
     private int shownStep = -1;
 
@@ -42,16 +47,31 @@ public sealed class TargetArrow : Behaviour
             return;
         }
 
-        var degrees = RelativeDegrees(car.Position, car.Rotation, objective.Point);
+        var aim = AimOf(guidance, car.Position, objective.Point, out var metres);
+        var degrees = RelativeDegrees(car.Position, car.Rotation, aim);
         if (arrow is not null)
         {
             arrow.Degrees = arrow.Visible ? Approach(arrow.Degrees, degrees, Time.DeltaTime) : degrees;
             arrow.Visible = true;
         }
 
-        var flat = objective.Point - car.Position;
+        ShowDistance(HudText.DistanceStep(metres));
+    }
+
+    /// <summary>Where the arrows point and how far the goal is: along the way when there is one,
+    /// otherwise straight at <paramref name="goal"/>.</summary>
+    public static Vector3 AimOf(GuidanceToMiniMap? guidance, Vector3 car, Vector3 goal, out float metres)
+    {
+        if (guidance is { HasAim: true })
+        {
+            metres = guidance.DistanceLeft;
+            return guidance.Aim;
+        }
+
+        var flat = goal - car;
         flat.Y = 0;
-        ShowDistance(HudText.DistanceStep(flat.Length()));
+        metres = flat.Length();
+        return goal;
     }
 
     /// <summary>The turn, in clockwise degrees (-180..180], from a car's heading to a point: 0 ahead, 90 right, 180 behind.</summary>

@@ -170,6 +170,26 @@ public sealed class RoadGraph
         }
     }
 
+    /// <summary>Where to start a way from a car at <paramref name="position"/> driving along
+    /// <paramref name="heading"/>: the position itself when its lane runs that way, otherwise the
+    /// matching point on the opposite lane of the same street, so a car on the wrong side of the road
+    /// is led on ahead instead of round the block behind it.</summary>
+    public Vector3 StartFacing(Vector3 position, Vector3 heading)
+    {
+        heading.Y = 0;
+        var lane = Snap(position);
+        if (heading.LengthSquared() < 1e-6f || Vector3.Dot(lane.Heading, Vector3.Normalize(heading)) > -0.3f)
+        {
+            return position;
+        }
+
+        // Across the centre line to the other lane's middle, keeping the place along the street.
+        var right = Right(lane.Heading);
+        var across = position - right * (Vector3.Dot(position - lane.Point, right) + 2f * LaneOffset);
+        var other = Snap(across);
+        return Vector3.Dot(other.Heading, lane.Heading) < -0.9f ? across : position;
+    }
+
     /// <summary>The shortest way by the rules of the road from <paramref name="from"/> to
     /// <paramref name="to"/>: the two points themselves, their snapped lane points and every lane node
     /// and corner point between, in driving order.</summary>

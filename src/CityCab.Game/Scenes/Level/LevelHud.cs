@@ -44,4 +44,7 @@ public sealed record LevelHud
 
     /// <summary>The driving interface's objective tracker.</summary>
     public required ObjectiveTracker Objective { get; init; }
+
+    /// <summary>The way to the objective along the streets, which the arrows follow.</summary>
+    public GuidanceToMiniMap? Guidance { get; init; }
 }

@@ -35,13 +35,14 @@ internal static class LevelHudBuilder
         var pause = UiFactory.Button(scene, ui, "PauseButton", "", TopLeft, new Vector2(20, 166), new Vector2(56, 56), wiring.Pause, sprite: "pause");
         var settings = UiFactory.Button(scene, ui, "SettingsButton", "", TopLeft, new Vector2(90, 166), new Vector2(56, 56), wiring.OpenSettings, sprite: "gear");
         pause.Shortcut = Platform.Input.Key.Escape;
+        pause.Action = Platform.Input.InputAction.Pause;
 
         var mapFrame = UiFactory.Image(scene, ui, "MiniMapFrame", TopRight, new Vector2(-20, 146), new Vector2(210, 210), new Vector4(0.05f, 0.06f, 0.1f, 0.75f), "map_frame", 0.1f);
         var mapObject = UiFactory.Rect(scene, mapFrame, "MiniMap", Centre, Vector2.Zero, new Vector2(196, 196));
         var map = mapObject.AddComponent(new Mini { Span = 260f });
         // Coins earned, the speed dial, the guidance arrow with the distance, the objective line and
         // the route on the mini-map.
-        var driving = DrivingHud.Build(scene, ui, map, wiring.FindPath);
+        var driving = DrivingHud.Build(scene, ui, map, wiring.FindPath, wiring.StartFacing);
 
         var parking = WaitBar(scene, ui, "ParkingPanel", "Hold still, your passenger is getting in", new Vector4(1f, 0.7f, 0.1f, 1));
         var dropping = WaitBar(scene, ui, "DropPanel", "Hold still, your passenger is getting out", new Vector4(0.1f, 0.9f, 0.95f, 1));
@@ -74,6 +75,7 @@ internal static class LevelHudBuilder
             CallLine = null!,
             DriveCamera = driveCamera,
             Objective = driving.Tracker,
+            Guidance = driving.Guidance,
         };
         return new Parts(ui, timer, passengers, counter, mapObject, hints, pause, settings);
     }

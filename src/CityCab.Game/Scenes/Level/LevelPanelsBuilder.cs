@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Level;
+using CityCab.Game.Records;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -16,13 +17,14 @@ internal static class LevelPanelsBuilder
     /// <summary>Builds the panels; returns the settings panel, which the settings button opens.</summary>
     public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm, out TextLabel failedLine)
     {
-        var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 440), out var completeShade);
-        UiFactory.Label(scene, complete, "BalanceCaption", "Balance", Centre, new Vector2(-120, -70), new Vector2(220, 40), 26);
-        gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(110, -70), new Vector2(240, 44), 34, UiFactory.ButtonColor);
-        UiFactory.Image(scene, complete, "BalanceCoin", Centre, new Vector2(0, -70), new Vector2(40, 40), Vector4.One, "coin");
-        UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -10), new Vector2(40, 40), Vector4.One, "coin");
-        UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -10), new Vector2(220, 40), 26);
-        gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -10), new Vector2(240, 44), 34, UiFactory.ButtonColor);
+        var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 560), out var completeShade);
+        gm.RecordPanel = RecordRows(scene, complete);
+        UiFactory.Label(scene, complete, "BalanceCaption", "Balance", Centre, new Vector2(-120, -75), new Vector2(220, 40), 26);
+        gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(110, -75), new Vector2(240, 44), 34, UiFactory.ButtonColor);
+        UiFactory.Image(scene, complete, "BalanceCoin", Centre, new Vector2(0, -75), new Vector2(40, 40), Vector4.One, "coin");
+        UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -22), new Vector2(40, 40), Vector4.One, "coin");
+        UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -22), new Vector2(220, 40), 26);
+        gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -22), new Vector2(240, 44), 34, UiFactory.ButtonColor);
         UiFactory.Button(scene, complete, "NextLevelButton", "Next", Bottom, new Vector2(190, -40), new Vector2(170, 64), gm.NextLevelButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, complete, "CompleteRestartButton", "Restart", Bottom, new Vector2(0, -40), new Vector2(170, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, complete, "CompleteMenuButton", "Menu", Bottom, new Vector2(-190, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
@@ -35,7 +37,9 @@ internal static class LevelPanelsBuilder
         gm.LevelFailedPanel = failedShade;
 
         var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 480), out var pauseShade);
-        UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton).Shortcut = Platform.Input.Key.Escape;
+        var resume = UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton);
+        resume.Shortcut = Platform.Input.Key.Escape;
+        resume.Action = Platform.Input.InputAction.Pause;
         UiFactory.Button(scene, pause, "PauseRestartButton", "Restart", Centre, new Vector2(0, -6), new Vector2(260, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, pause, "PauseMenuButton", "Menu", Centre, new Vector2(0, 68), new Vector2(260, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-100, -36), new Vector2(184, 56), "", gm.Soundon, isOn: true);
@@ -60,6 +64,30 @@ internal static class LevelPanelsBuilder
             panel.SetActive(false);
         });
         return settingsShade;
+    }
+
+    // Three stars under the title, then this run's time and the best time under the coins, and the
+    // "New record!" line above the buttons.
+    private static RecordPanel RecordRows(Scene scene, SceneObject complete)
+    {
+        var stars = new UiImage[StarTable.MaxStars];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var star = UiFactory.Image(scene, complete, "RecordStar" + (i + 1), Centre, new Vector2((i - 1) * 76, -148), new Vector2(66, 66),
+                StarRow.Dim, "star");
+            stars[i] = star.GetComponent<UiImage>()!;
+        }
+
+        UiFactory.Label(scene, complete, "RunTimeCaption", "Time", Centre, new Vector2(-120, 31), new Vector2(220, 40), 26);
+        var time = UiFactory.Label(scene, complete, "RunTimeText", "", Centre, new Vector2(110, 31), new Vector2(240, 44), 34);
+        UiFactory.Image(scene, complete, "RunTimeClock", Centre, new Vector2(0, 31), new Vector2(40, 40), Vector4.One, "clock");
+        UiFactory.Label(scene, complete, "BestTimeCaption", "Best", Centre, new Vector2(-120, 84), new Vector2(220, 40), 26);
+        var best = UiFactory.Label(scene, complete, "BestTimeText", "", Centre, new Vector2(110, 84), new Vector2(240, 44), 34, UiFactory.ButtonColor);
+        UiFactory.Image(scene, complete, "BestTimeStar", Centre, new Vector2(0, 84), new Vector2(40, 40), Vector4.One, "star");
+        var newRecord = UiFactory.Label(scene, complete, "NewRecordLine", "New record!", Centre, new Vector2(0, 134), new Vector2(400, 40), 30,
+            new Vector4(0.45f, 0.95f, 0.55f, 1));
+        newRecord.Object.SetActive(false);
+        return complete.AddComponent(new RecordPanel { RunTime = time, BestTime = best, NewRecord = newRecord.Object, Stars = stars });
     }
 
     /// <summary>A panel on a full-screen shade: the shade (named <paramref name="name"/>) dims the

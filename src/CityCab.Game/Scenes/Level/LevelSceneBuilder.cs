@@ -74,7 +74,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         backdrop.AddComponent(new BackdropCamera { Drive = driveCamera.GetComponent<Camera>() });
         var canvasRoot = UiFactory.Canvas(scene, "Canvas", 10);
         gm.canvas = canvasRoot;
-        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.FindPath);
+        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.FindPath, graph.StartFacing);
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
         var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
         hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
@@ -98,7 +98,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
             Shape = MeshShape.Chevron, Material = CityMaterials.Lamp, Color = new Vector4(1f, 0.85f, 0.2f, 0.9f),
             Size = new Vector3(1.2f, 0.1f, 1.4f), Emissive = 0.8f,
         });
-        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective });
+        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance });
         yield return 0.75f;
 
         var spawns = new SceneObject[routes.Count];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CityCab.Game.Level;
+using CityCab.Game.Records;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -48,6 +49,10 @@ internal static class LevelSelectPanelsBuilder
         var card = MenuUi.Card(scene, name + "Card", panel, MenuUi.Centre, new Vector2(0f, 6f), new Vector2(1000f, 470f), MenuPalette.Card);
         MenuUi.Label(scene, name + "Title", card, MenuUi.Top, new Vector2(0f, 18f), new Vector2(900f, 50f), title, 40f, MenuPalette.Taxi);
         MenuUi.Label(scene, name + "Blurb", card, MenuUi.Top, new Vector2(0f, 68f), new Vector2(900f, 30f), blurb, 20f, MenuPalette.Muted);
+        var badges = panel.AddComponent(new LevelRecordBadges
+        {
+            FirstLevel = page * PerPage + 1, Stars = new UiImage[PerPage][], Best = new TextLabel[PerPage],
+        });
         var grid = MenuUi.Rect(scene, name + "Grid", card, MenuUi.Top, new Vector2(0f, 118f), new Vector2(5 * Cell.X + 4 * 16f, 2 * Cell.Y + 16f));
         for (var k = 0; k < PerPage; k++)
         {
@@ -69,6 +74,7 @@ internal static class LevelSelectPanelsBuilder
             var badge = MenuUi.Image(scene, "Lock" + text, button.Object, MenuUi.BottomRight, new Vector2(-8f, -8f), new Vector2(44f, 44f),
                 MenuPalette.White, "lock").Object;
             badge.SetActive(false);
+            RecordBadge(scene, button.Object, text, out badges.Stars[k], out badges.Best[k]);
             menu.levelButtons[j] = button;
             menu.LockedImg[j] = badge;
         }
@@ -76,5 +82,20 @@ internal static class LevelSelectPanelsBuilder
         var back = b.BackButton(page == 0 ? "LevelsBack" : "LevelsBack2", panel);
         back.OnClick(menu.LevelSelBackButtonHideAds);
         return (panel, back);
+    }
+
+    // Three small stars in the top right corner and the best time in the bottom right one (where a
+    // locked level shows its lock: a won level is never locked).
+    private static void RecordBadge(Scene scene, SceneObject button, string text, out UiImage[] stars, out TextLabel best)
+    {
+        stars = new UiImage[StarTable.MaxStars];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = MenuUi.Image(scene, "Level" + text + "Star" + (i + 1), button, MenuUi.TopRight,
+                new Vector2(-10f - (StarTable.MaxStars - 1 - i) * 30f, 12f), new Vector2(28f, 28f), StarRow.Dim, "star");
+        }
+
+        best = MenuUi.Label(scene, "Level" + text + "Best", button, MenuUi.BottomRight, new Vector2(-10f, -10f), new Vector2(80f, 30f),
+            "", 20f, MenuPalette.Taxi, TextAlign.Right);
     }
 }

@@ -20,6 +20,8 @@ public sealed class PhysicsCharacterController : Behaviour
     private const float WalkArrival = 0.4f;
     private const float SnapDistance = 0.5f;
     private const float PointerRange = 500f;
+    private const float StickWalkFrom = 0.3f;
+    private const float StickStride = 1.5f;
 
     private Animator? animator;
     public CharacterCapsule? physicsController;
@@ -65,12 +67,17 @@ public sealed class PhysicsCharacterController : Behaviour
         var input = touch ??= new TouchInput(Engine.Input);
         var altHeld = input.GetKey(Key.LeftAlt);
 
-        if (!altHeld && input.GetKey(Key.L))
+        var actions = Engine.Actions;
+        if (!altHeld && actions.IsHeld(InputAction.Walk))
         {
             PointerWalk(input);
         }
+        else if (!insideVehicle)
+        {
+            StickWalk();
+        }
 
-        if (!altHeld && input.GetKeyUp(Key.U) && !rightButtonDown)
+        if (!altHeld && actions.WasReleased(InputAction.Board) && !rightButtonDown)
         {
             if (insideVehicle)
             {
@@ -84,7 +91,7 @@ public sealed class PhysicsCharacterController : Behaviour
             rightButtonDown = true;
         }
 
-        if (input.GetKey(Key.U) && rightButtonDown)
+        if (actions.IsHeld(InputAction.Board) && rightButtonDown)
         {
             rightButtonDown = false;
         }
@@ -129,6 +136,31 @@ public sealed class PhysicsCharacterController : Behaviour
 
         movementTargetPosition = hit.Point;
         lookAtPos = movementTargetPosition + 2f * UnitToward(movementTargetPosition);
+        stop = false;
+    }
+
+    // The pad's stick walks the driver the way it points as seen through the camera.
+    private void StickWalk()
+    {
+        var pad = Engine.Input.Pad;
+        var across = pad.Value(PadButton.StickRight) - pad.Value(PadButton.StickLeft);
+        var ahead = pad.Value(PadButton.StickUp) - pad.Value(PadButton.StickDown);
+        if (across * across + ahead * ahead < StickWalkFrom * StickWalkFrom || MainCamera() is not { } cam)
+        {
+            return;
+        }
+
+        var forward = cam.Object.Forward;
+        var right = cam.Object.Right;
+        var dir = new Vector3(forward.X, 0f, forward.Z) * ahead + new Vector3(right.X, 0f, right.Z) * across;
+        if (dir.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+
+        dir = Vector3.Normalize(dir);
+        movementTargetPosition = Object.Position + dir * StickStride;
+        lookAtPos = Object.Position + dir * (StickStride + 2f);
         stop = false;
     }
 
