@@ -50,7 +50,7 @@ public sealed partial class GameManager
     /// <summary>Wins the level and opens the next one: stores the progress and shows the panel.</summary>
     public void WinLevel()
     {
-        if (MainMenu.levelNumber <= LevelTable.LastLevel)
+        if (MainMenu.levelNumber <= LevelCatalogue.LastLevel)
         {
             MainMenu.levelNumber++;
             Engine.Settings.SetInt(StoredKeys.LevelReached, MainMenu.levelNumber);
@@ -115,7 +115,7 @@ public sealed partial class GameManager
     public void NextLevelButton()
     {
         LevelCompletedPanel?.SetActive(false);
-        if (MainMenu.levelNumber <= LevelTable.LastLevel)
+        if (MainMenu.levelNumber <= LevelCatalogue.LastLevel)
         {
             MainMenu.levelNumber++;
         }
@@ -170,7 +170,7 @@ public sealed partial class GameManager
     // The countdown time the win took: the level's limit less what is left.
     private int TimeUsedMilliseconds()
     {
-        var (minutes, seconds) = LevelTimeLimits.For(PlayingLevel);
+        var (minutes, seconds) = LevelCatalogue.TimeLimitOf(PlayingLevel);
         return (int)MathF.Round((minutes * 60 + seconds - Timer.SecondsLeft) * 1000f);
     }
 

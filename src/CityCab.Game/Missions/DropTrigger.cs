@@ -1,4 +1,5 @@
 using CityCab.Game.Frontend;
+using CityCab.Game.Level;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
@@ -99,12 +100,12 @@ public sealed class DropTrigger : Behaviour
     private void Sf()
     {
         var level = MainMenu.levelNumber;
-        if (!Fares.HasRow(level))
+        if (!LevelCatalogue.TryGet(level, out var plan) || !plan.IsFare)
         {
             return;
         }
 
-        CoinsCollector.PickedCoins += Fares.For(level);
+        CoinsCollector.PickedCoins += plan.Fare;
         if (level == 1)
         {
             Invoke(nameof(Off), 3f);

@@ -104,7 +104,7 @@ public sealed class LevelSceneLintTests
         var host = Load(level);
         var root = host.Scene.FindAll<GameManager>().Single().Levels[level - 1];
         var route = Builder.Routes[level - 1];
-        var plan = LevelPlans.For(level);
+        var plan = LevelCatalogue.For(level);
         foreach (var goal in route.Goals)
         {
             Assert.NotNull(root.FindChild(goal.ZoneName));

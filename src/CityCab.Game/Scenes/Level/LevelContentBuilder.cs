@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Level;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.Scenes.Prefabs;
 using CityCab.Platform.Core;
