@@ -4,7 +4,6 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Scenes;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.State;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Settings;
 
@@ -29,10 +28,9 @@ public sealed class LevelBenchmark : IBenchmark
         var repeat = Math.Max(1, Option(args, "--repeat", 1));
 
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
         var engine = new Engine(SettingsStore.InMemory());
         var streets = RoadGraph.Build();
-        AutoplaySession.Install(streets.FindPath);
+        AutoplaySession.Install(engine, streets.FindPath);
         GameScenes.RegisterAll(engine);
         MainMenu.levelNumber = level;
 
@@ -51,7 +49,7 @@ public sealed class LevelBenchmark : IBenchmark
             buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
             if (Array.IndexOf(args, "--no-autoplay") < 0)
             {
-                HostSignals.StartAutoplay(engine);
+                engine.Signals.StartAutoplay(engine);
             }
 
             for (var i = 0; i < warmup; i++)

@@ -4,7 +4,6 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 
 namespace CityCab.Game.Autoplay;
@@ -36,10 +35,10 @@ public sealed class AutoplaySession
     /// <summary>The session of this run, once the host started autoplay.</summary>
     public static AutoplaySession? Current { get; private set; }
 
-    /// <summary>Lets the host start autoplay: registers the starter with the host signals. With
-    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.</summary>
-    public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
-        HostSignals.AutoplayStarter = engine => Current = new AutoplaySession(engine, pathfinder, playerView);
+    /// <summary>Lets the host start autoplay on <paramref name="engine"/>: registers the starter with its
+    /// signals. With <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.</summary>
+    public static void Install(Engine engine, Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
+        engine.Signals.AutoplayStarter = e => Current = new AutoplaySession(e, pathfinder, playerView);
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }

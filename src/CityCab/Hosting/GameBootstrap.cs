@@ -40,7 +40,7 @@ public static class GameBootstrap
 
         beforeLoad?.Invoke(engine);
         engine.Scenes.LoadNow(scene);
-        if (options.Autoplay && !HostSignals.StartAutoplay(engine))
+        if (options.Autoplay && !engine.Signals.StartAutoplay(engine))
         {
             engine.Log.Write("autoplay asked for, but the game has no autoplay driver");
         }

@@ -5,7 +5,6 @@ using CityCab.Cli;
 using CityCab.Game.Autoplay;
 using CityCab.App;
 using CityCab.Hosting;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Settings;
 using CityCab.Rendering;
@@ -101,7 +100,7 @@ public static class WindowHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            HostSignals.ReportFocus(Raylib.IsWindowFocused());
+            engine.Signals.ReportFocus(Raylib.IsWindowFocused());
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
             var pointer = DeviceInput.Read(engine.Input, viewport, keys: !options.PlayerViewDriver);

@@ -15,7 +15,6 @@ public sealed class BootstrapTests : IDisposable
     {
         MainMenu.levelNumber = 0;
         MainMenu.selectedPlayer = 0;
-        HostSignals.Reset();
     }
 
     public void Dispose()
@@ -61,16 +60,16 @@ public sealed class BootstrapTests : IDisposable
     {
         Scene? seen = null;
         var engine = GameBootstrap.Start(Options(level: 1, autoplay: true), null, null, out _,
-            _ => HostSignals.AutoplayStarter = e => seen = e.ActiveScene)!;
+            before => before.Signals.AutoplayStarter = e => seen = e.ActiveScene)!;
 
-        Assert.True(HostSignals.AutoplayRequested);
+        Assert.True(engine.Signals.AutoplayRequested);
         Assert.Same(engine.ActiveScene, seen);
     }
 
     [Fact]
     public void AutoplayWithoutADriverIsLoggedNotFatal()
     {
-        var engine = GameBootstrap.Start(Options(autoplay: true), null, null, out _, _ => HostSignals.AutoplayStarter = null)!;
+        var engine = GameBootstrap.Start(Options(autoplay: true), null, null, out _, before => before.Signals.AutoplayStarter = null)!;
 
         Assert.NotNull(engine.ActiveScene);
         Assert.Contains(engine.Log.Lines, l => l.Contains("autoplay", StringComparison.Ordinal));
@@ -80,15 +79,16 @@ public sealed class BootstrapTests : IDisposable
     public void FocusChangesAreReportedOnce()
     {
         var changes = new List<bool>();
-        HostSignals.FocusChanged += changes.Add;
+        var signals = new HostSignals();
+        signals.FocusChanged += changes.Add;
 
-        HostSignals.ReportFocus(true);
-        HostSignals.ReportFocus(false);
-        HostSignals.ReportFocus(false);
-        HostSignals.ReportFocus(true);
+        signals.ReportFocus(true);
+        signals.ReportFocus(false);
+        signals.ReportFocus(false);
+        signals.ReportFocus(true);
 
         Assert.Equal([false, true], changes);
-        Assert.True(HostSignals.HasFocus);
+        Assert.True(signals.HasFocus);
     }
 
     [Fact]
