@@ -89,6 +89,10 @@ public sealed class AutoplaySession
     /// <summary>Game seconds from the level's start to its end (or to now).</summary>
     public double Seconds => (Outcome != "unfinished" && endedAt >= 0 ? endedAt : engine.Time.Now) - startedAt;
 
+    /// <summary>The line before the closing line: what the level paid, item by item, and the car's resets.</summary>
+    public string DetailsLine() => string.Create(CultureInfo.InvariantCulture,
+        $"details: fares {LevelTally.Fares}, bonus {LevelTally.Bonus}, coins {LevelTally.Coins}, resets {LevelTally.Resets}");
+
     /// <summary>The closing line of an autoplay run.</summary>
     public string SummaryLine()
     {

@@ -97,7 +97,7 @@ public sealed class MenuNavigator : Behaviour
         }
 
         Slide();
-        if (MenuInput.WasPressed(Engine.Input, Key.Escape) && CanNavigate && !CloseNotice())
+        if (MenuInput.WasPressed(Engine.Input, Key.Escape) && !Engine.Actions.Listening && CanNavigate && !CloseNotice())
         {
             var k = IndexOf(Top);
             if (k >= 0 && k < BackButtons.Length && BackButtons[k] is { } back)

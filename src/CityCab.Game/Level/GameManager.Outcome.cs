@@ -29,6 +29,9 @@ public sealed partial class GameManager
     /// <summary>The level's earnings on the level-complete panel.</summary>
     public TextLabel? PrizeCoinsText;
 
+    /// <summary>The line on the level-complete panel that says where Next leads.</summary>
+    public TextLabel? NextLevelText;
+
     /// <summary>The time, best time and stars on the level-complete panel.</summary>
     public RecordPanel? RecordPanel;
 
@@ -47,28 +50,43 @@ public sealed partial class GameManager
     /// <summary>Whether the pause panel is to be hidden on restart (scene data; no code sets it).</summary>
     public bool Pause;
 
-    /// <summary>Wins the level and opens the next one: stores the progress and shows the panel.</summary>
+    /// <summary>True once the level is decided, won or failed; a level ends once.</summary>
+    public bool IsFinished => Win || Failed;
+
+    /// <summary>Wins the level (a last drop-off, a delayed finish): opens the next level and shows the
+    /// panel; the game goes quiet 1.5 s of game time later. A level already decided ignores it.</summary>
     public void WinLevel()
     {
-        if (MainMenu.levelNumber <= LevelCatalogue.LastLevel)
+        if (IsFinished)
         {
-            MainMenu.levelNumber++;
-            Engine.Settings.SetInt(StoredKeys.LevelReached, MainMenu.levelNumber);
+            return;
         }
 
         StartSequence(WinSequence());
     }
 
-    /// <summary>Wins the level without opening the next one (the finish line) and silences the game.</summary>
+    /// <summary>Wins the level at the finish line's celebration: opens the next level, shows the panel
+    /// and silences the game at once. A level already decided ignores it.</summary>
     public void WinMode()
     {
+        if (IsFinished)
+        {
+            return;
+        }
+
         ShowWin();
         Engine.Audio.MasterVolume = 0;
     }
 
-    /// <summary>Fails the level: the failed panel a second later, then the game stops.</summary>
+    /// <summary>Fails the level: the failed panel a second later, then the game stops. A level already
+    /// decided (won, or failing) ignores it.</summary>
     public void LevelFailed()
     {
+        if (IsFinished)
+        {
+            return;
+        }
+
         EnableAudioOn("Trigwin");
         radiooo?.SetActive(false);
         StartSequence(FailureSequence());
@@ -97,11 +115,18 @@ public sealed partial class GameManager
     /// <summary>Closes the settings panel. A pause still pending from <see cref="SettingButton"/> is kept.</summary>
     public void SettingBackButton() => Time.TimeScale = 1;
 
-    /// <summary>Plays the level again.</summary>
+    /// <summary>Plays the level just played again.</summary>
     public void RestartButton()
     {
         HidePanels();
-        Scenes.LoadScene(HasLevel(MainMenu.levelNumber) ? LevelScene : MenuScene);
+        if (HasLevel(PlayingLevel))
+        {
+            MainMenu.levelNumber = PlayingLevel;
+            Scenes.LoadScene(LevelScene);
+            return;
+        }
+
+        Scenes.LoadScene(MenuScene);
     }
 
     /// <summary>Returns to the menu scene.</summary>
@@ -111,17 +136,14 @@ public sealed partial class GameManager
         Scenes.LoadScene(MenuScene);
     }
 
-    /// <summary>Moves on to the next level; after the last level, back to the menu.</summary>
+    /// <summary>Moves on to the level after the one just played; after the last level, back to the menu.</summary>
     public void NextLevelButton()
     {
         LevelCompletedPanel?.SetActive(false);
-        if (MainMenu.levelNumber <= LevelCatalogue.LastLevel)
+        var next = NextLevel;
+        if (next > 0)
         {
-            MainMenu.levelNumber++;
-        }
-
-        if (HasLevel(MainMenu.levelNumber))
-        {
+            MainMenu.levelNumber = next;
             // The next level's load step sets the time scale back to 1.
             Scenes.LoadScene(LevelScene);
             return;
@@ -130,6 +152,9 @@ public sealed partial class GameManager
         Time.TimeScale = 1;
         Scenes.LoadScene(MenuScene);
     }
+
+    /// <summary>The level Next leads to, or 0 when it leads back to the menu (after the last level).</summary>
+    public int NextLevel => HasLevel(PlayingLevel + 1) ? PlayingLevel + 1 : 0;
 
     /// <summary>Sound toggle: switches the radio on, whatever its state.</summary>
     public void Soundon(bool on)
@@ -216,8 +241,10 @@ public sealed partial class GameManager
         Time.TimeScale = 0;
     }
 
+    // The one finish of the level: progress, balance and panel, each once.
     private void ShowWin()
     {
+        StoreProgress();
         radiooo?.SetActive(false);
         Time.TimeScale = 0;
         UiFull?.SetActive(false);
@@ -241,6 +268,24 @@ public sealed partial class GameManager
             PrizeCoinsText.Text = " $ " + CoinsCollector.PickedCoins;
         }
 
+        if (NextLevelText is not null)
+        {
+            NextLevelText.Text = NextLevel > 0 ? "Next: level " + NextLevel : "All levels done! Next: the menu";
+        }
+
         LevelCompletedPanel?.SetActive(true);
+    }
+
+    // A win opens the level after the one played; what is stored never goes down, so replaying an
+    // early level keeps the later ones open.
+    private void StoreProgress()
+    {
+        if (!LevelCatalogue.TryGet(PlayingLevel, out _))
+        {
+            return;
+        }
+
+        var reached = Math.Max(Engine.Settings.ReadLevelReached(), PlayingLevel + 1);
+        Engine.Settings.SetInt(StoredKeys.LevelReached, reached);
     }
 }

@@ -78,7 +78,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Objects hidden by <see cref="Rat"/>.</summary>
     public SceneObject[] rci = [];
 
-    /// <summary>The level this scene plays (<see cref="MainMenu.levelNumber"/> moves on when it is won).</summary>
+    /// <summary>The level this scene plays: the level number when it loaded. Winning, Next and Restart
+    /// go from it.</summary>
     public int PlayingLevel { get; private set; }
 
     /// <summary>Where the random sky comes from (tests seed it).</summary>

@@ -20,6 +20,7 @@ public sealed class MyStaticMannager : Behaviour
     /// <summary>Whole seconds left within the minute (0 to 59).</summary>
     public static float seconds;
 
-    /// <summary>What is left of the current second, in hundredths, counting down from 100.</summary>
+    /// <summary>What is left of the current second, in hundredths, counting down from 100 (a frame that
+    /// runs past the second leaves it below 0, and the next second starts that much shorter).</summary>
     public static float miliSec;
 }

@@ -6,9 +6,10 @@ using CityCab.Platform.Ui;
 namespace CityCab.Game.Level;
 
 /// <summary>
-/// The level countdown on the object tagged "time". It takes a second off each second of game time,
-/// shows minutes and seconds, and once the time is used up asks the level controller to fail the
-/// level a second later. Disabling the behaviour freezes the count and its label together.
+/// The level countdown on the object tagged "time". It takes a second off each second of game time
+/// (at most one per frame; a long frame is made up in the frames after it), shows minutes and
+/// seconds, and once the time is used up asks the level controller to fail the level a second later.
+/// Disabling the behaviour freezes the count and its label together.
 /// </summary>
 public sealed class Timer : Behaviour
 {
@@ -75,10 +76,11 @@ public sealed class Timer : Behaviour
                 MyStaticMannager.seconds -= 1;
             }
 
-            MyStaticMannager.miliSec = 100;
+            // What the last frame ran past the second counts toward this one, so the seconds add up to
+            // game time at any frame rate (at 60 fps a second is not 61 frames).
+            MyStaticMannager.miliSec += 100;
         }
 
-        // A frame longer than the second left is not carried into the next second.
         MyStaticMannager.miliSec -= Time.DeltaTime * 100;
 
         if (MyStaticMannager.miliSec <= 0 && MyStaticMannager.seconds <= 0 && MyStaticMannager.minutes <= 0)

@@ -1,6 +1,6 @@
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
-using CityCab.Game.World.Props;
+using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
@@ -45,7 +45,7 @@ public sealed class DropTrigger : Behaviour
             return;
         }
 
-        if (other.Object.Tag == LevelObjects.PlayerTag)
+        if (other.BodyObject.Tag == LevelObjects.PlayerTag)
         {
             ParkingHold.Reset(DropImage);
         }
@@ -53,7 +53,7 @@ public sealed class DropTrigger : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag != LevelObjects.PlayerTag || !ParkingHold.IsArmed(Object))
+        if (other.BodyObject.Tag != LevelObjects.PlayerTag || !ParkingHold.IsArmed(Object))
         {
             return;
         }
@@ -105,7 +105,7 @@ public sealed class DropTrigger : Behaviour
             return;
         }
 
-        CoinsCollector.PickedCoins += plan.Fare;
+        LevelTally.PayFare(plan.Fare);
         if (level == 1)
         {
             Invoke(nameof(Off), 3f);

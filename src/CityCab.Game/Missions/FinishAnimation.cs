@@ -26,7 +26,7 @@ public sealed class FinishAnimation : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag != LevelObjects.PlayerTag)
+        if (other.BodyObject.Tag != LevelObjects.PlayerTag)
         {
             return;
         }

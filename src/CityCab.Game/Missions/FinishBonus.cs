@@ -1,20 +1,22 @@
 using CityCab.Game.State;
-using CityCab.Game.World.Props;
 using CityCab.Platform.Settings;
 
 namespace CityCab.Game.Missions;
 
-/// <summary>What finishing a course pays: 100 coins into the level's tally and 90 experience.</summary>
+/// <summary>What finishing a level pays, once per level: 100 coins into the level's tally and 90 experience.</summary>
 internal static class FinishBonus
 {
     public const int Coins = 100;
 
     public const int Experience = 90;
 
-    /// <summary>Credits the coins and stores the experience (replacing what was stored).</summary>
+    /// <summary>Credits the coins and stores the experience (replacing what was stored), unless this
+    /// level already paid its bonus: a second finish zone or a second entry pays nothing.</summary>
     public static void Credit(SettingsStore settings)
     {
-        CoinsCollector.PickedCoins += Coins;
-        settings.SetInt(StoredKeys.Xps, Experience);
+        if (LevelTally.PayBonus(Coins))
+        {
+            settings.SetInt(StoredKeys.Xps, Experience);
+        }
     }
 }

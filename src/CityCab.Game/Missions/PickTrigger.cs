@@ -42,7 +42,7 @@ public sealed class PickTrigger : Behaviour
             return;
         }
 
-        if (other.Object.Tag != LevelObjects.PlayerTag)
+        if (other.BodyObject.Tag != LevelObjects.PlayerTag)
         {
             return;
         }
@@ -53,7 +53,7 @@ public sealed class PickTrigger : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag != LevelObjects.PlayerTag || !ParkingHold.IsArmed(Object))
+        if (other.BodyObject.Tag != LevelObjects.PlayerTag || !ParkingHold.IsArmed(Object))
         {
             return;
         }

@@ -19,7 +19,7 @@ public sealed class RingsTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == LevelObjects.PlayerTag)
+        if (other.BodyObject.Tag == LevelObjects.PlayerTag)
         {
             LevelObjects.SetSourceEnabled(Object.Scene, RingSoundTag, false);
         }
@@ -27,7 +27,7 @@ public sealed class RingsTrigger : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Tag != LevelObjects.PlayerTag)
+        if (other.BodyObject.Tag != LevelObjects.PlayerTag)
         {
             return;
         }

@@ -19,7 +19,7 @@ public sealed class TriggerCheck : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag != LevelObjects.PlayerTag)
+        if (other.BodyObject.Tag != LevelObjects.PlayerTag)
         {
             return;
         }
@@ -29,6 +29,8 @@ public sealed class TriggerCheck : Behaviour
         var level = MainMenu.levelNumber;
         if (level >= 11 && level <= 20)
         {
+            // Across the line the level is won: the clock no longer runs out during the celebration.
+            LevelObjects.SetCountdownEnabled(Object.Scene, false);
             StartSequence(Celebration());
             confleti.SetActive(true);
         }

@@ -2,7 +2,6 @@ using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
-using CityCab.Game.World.Props;
 
 namespace CityCab.Game.State;
 
@@ -29,7 +28,7 @@ public static class GameRegistry
         GameManager.CoinsIsSpended = false;
         GameManager.NoOfPassangers = 0;
 
-        CoinsCollector.PickedCoins = 0;
+        LevelTally.Clear();
         DropTrigger.ounter = 0;
 
         RingsTrigger.counter = 0;

@@ -119,6 +119,9 @@ public sealed class SceneManager
     private void SwitchTo(Scene scene)
     {
         Active?.Unload();
+        // A scene's physics starts on a whole step, whatever part of a step the last scene left over:
+        // otherwise the same level steps its physics at other moments after another one.
+        engine.Time.Accumulator = 0;
         Active = scene;
         scene.Activate();
         SceneActivated?.Invoke(scene);

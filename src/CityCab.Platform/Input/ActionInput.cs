@@ -18,6 +18,10 @@ public sealed class ActionInput
     /// <summary>The bindings in force (the options screen changes them in place).</summary>
     public ActionBindings Bindings { get; }
 
+    /// <summary>True while the controls screen waits for a key to bind: menu keys and shortcuts leave
+    /// the keys alone.</summary>
+    public bool Listening { get; set; }
+
     public bool IsHeld(InputAction action)
     {
         for (var s = 0; s < ActionBindings.Slots; s++)

@@ -34,6 +34,10 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider moves with, if any.</summary>
     public RigidBody? AttachedBody { get; internal set; }
 
+    /// <summary>The object trigger reports speak for: the attached body's object, or this collider's own
+    /// object when it is on no body. All colliders of one body enter and leave a zone together.</summary>
+    public SceneObject BodyObject => AttachedBody is { IsAlive: true } body ? body.Object : Object;
+
     /// <summary>The physics world's private data for this collider.</summary>
     internal object? Proxy { get; set; }
 

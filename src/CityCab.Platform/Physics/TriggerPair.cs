@@ -1,12 +1,16 @@
 using System.Runtime.CompilerServices;
+using CityCab.Platform.Core;
 
 namespace CityCab.Platform.Physics;
 
-/// <summary>A trigger and a solid collider overlapping it.</summary>
-internal readonly struct TriggerPair(Collider trigger, Collider other) : IEquatable<TriggerPair>
+/// <summary>
+/// A trigger's owner and a solid's owner overlapping: the rigid body's object for colliders on a body,
+/// else the collider's own object. However many colliders of one body touch one zone, they are one pair.
+/// </summary>
+internal readonly struct TriggerPair(SceneObject trigger, SceneObject other) : IEquatable<TriggerPair>
 {
-    public readonly Collider Trigger = trigger;
-    public readonly Collider Other = other;
+    public readonly SceneObject Trigger = trigger;
+    public readonly SceneObject Other = other;
 
     public bool Equals(TriggerPair o) => ReferenceEquals(Trigger, o.Trigger) && ReferenceEquals(Other, o.Other);
 

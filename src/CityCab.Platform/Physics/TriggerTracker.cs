@@ -6,10 +6,12 @@ using Jitter2.LinearMath;
 namespace CityCab.Platform.Physics;
 
 /// <summary>
-/// Finds which solid colliders are inside which triggers after each step and reports enter, stay
-/// and exit. Only moving colliders (those on bodies) look for overlaps: a solid collider on a body
-/// asks the grid of static triggers; a trigger on a body asks the simulation's tree of solid shapes.
-/// A pair that is gone (moved apart, or one side disabled or destroyed) reports its exit at the next step.
+/// Finds which solids are inside which triggers after each step and reports enter, stay and exit.
+/// Reports are per body: all colliders of one rigid body (or of one object without a body) count as
+/// one, so a car of several boxes enters a zone once and stays once per step. Only moving colliders
+/// (those on bodies) look for overlaps: a solid collider on a body asks the grid of static triggers;
+/// a trigger on a body asks the simulation's tree of solid shapes. A pair that is gone (moved apart,
+/// or one side disabled or destroyed) reports its exit at the next step.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -20,10 +22,10 @@ internal sealed class TriggerTracker
     private readonly List<ColliderProxy> moving = new();
     private readonly List<ColliderProxy> candidates = new();
     private readonly List<IDynamicTreeProxy> treeHits = new();
-    private List<TriggerPair> current = new();
-    private List<TriggerPair> previous = new();
-    private HashSet<TriggerPair> currentSet = new();
-    private HashSet<TriggerPair> previousSet = new();
+    private List<TriggerContact> current = new();
+    private List<TriggerContact> previous = new();
+    private Dictionary<TriggerPair, int> currentIndex = new();
+    private Dictionary<TriggerPair, int> previousIndex = new();
 
     public TriggerTracker(PhysicsWorld physics) => this.physics = physics;
 
@@ -58,8 +60,8 @@ internal sealed class TriggerTracker
         moving.Clear();
         current.Clear();
         previous.Clear();
-        currentSet.Clear();
-        previousSet.Clear();
+        currentIndex.Clear();
+        previousIndex.Clear();
     }
 
     /// <summary>Finds this step's overlaps and reports the changes.</summary>
@@ -67,9 +69,9 @@ internal sealed class TriggerTracker
     {
         RegridMovedTriggers();
         (previous, current) = (current, previous);
-        (previousSet, currentSet) = (currentSet, previousSet);
+        (previousIndex, currentIndex) = (currentIndex, previousIndex);
         current.Clear();
-        currentSet.Clear();
+        currentIndex.Clear();
         for (var i = 0; i < moving.Count; i++)
         {
             var m = moving[i];
@@ -86,17 +88,17 @@ internal sealed class TriggerTracker
 
         for (var i = 0; i < previous.Count; i++)
         {
-            var pair = previous[i];
-            if (!currentSet.Contains(pair))
+            var contact = previous[i];
+            if (!currentIndex.ContainsKey(contact.Pair))
             {
-                Report(pair, TriggerEvent.Exit);
+                Report(contact, TriggerEvent.Exit);
             }
         }
 
         for (var i = 0; i < current.Count; i++)
         {
-            var pair = current[i];
-            Report(pair, previousSet.Contains(pair) ? TriggerEvent.Stay : TriggerEvent.Enter);
+            var contact = current[i];
+            Report(contact, previousIndex.ContainsKey(contact.Pair) ? TriggerEvent.Stay : TriggerEvent.Enter);
         }
     }
 
@@ -162,26 +164,47 @@ internal sealed class TriggerTracker
 
     private void AddPair(Collider trigger, Collider other)
     {
-        var pair = new TriggerPair(trigger, other);
-        if (currentSet.Add(pair))
+        var pair = new TriggerPair(trigger.BodyObject, other.BodyObject);
+        if (!currentIndex.TryGetValue(pair, out var index))
         {
-            current.Add(pair);
+            currentIndex.Add(pair, current.Count);
+            current.Add(new TriggerContact(pair, trigger, other));
+            return;
         }
+
+        // A side is spoken for by the collider on the body's own object when that one is inside too.
+        var contact = current[index];
+        if (trigger.Object == pair.Trigger)
+        {
+            contact.Trigger = trigger;
+        }
+
+        if (other.Object == pair.Other)
+        {
+            contact.Other = other;
+        }
+
+        current[index] = contact;
     }
 
     private static bool Overlaps(ColliderProxy a, ColliderProxy b) =>
         NarrowPhase.Overlap(a.Support, b.Support, a.Rotation, b.Rotation, a.Center, b.Center);
 
-    private static void Report(in TriggerPair pair, TriggerEvent e)
+    /// <summary>Tells each side's body object, and the reporting collider's own object below it.</summary>
+    private static void Report(in TriggerContact contact, TriggerEvent e)
     {
-        var trigger = pair.Trigger;
-        var other = pair.Other;
-        Send(trigger.Object, other, e);
-        Send(other.Object, trigger, e);
-        var body = other.AttachedBody;
-        if (body is not null && body.IsAlive && body.Object != other.Object)
+        var trigger = contact.Trigger;
+        var other = contact.Other;
+        Send(contact.Pair.Trigger, other, e);
+        if (trigger.Object != contact.Pair.Trigger)
         {
-            Send(body.Object, trigger, e);
+            Send(trigger.Object, other, e);
+        }
+
+        Send(contact.Pair.Other, trigger, e);
+        if (other.Object != contact.Pair.Other)
+        {
+            Send(other.Object, trigger, e);
         }
     }
 

@@ -143,7 +143,11 @@ public sealed class VehicleBody : Behaviour
         rb.AngularVelocity = Vector3.Zero;
         steerInput = 0f;
         Log("car reset on its wheels");
+        PutBackOnWheels?.Invoke();
     }
+
+    /// <summary>Raised each time <see cref="ResetOnWheels"/> put the car back on the street.</summary>
+    public event Action? PutBackOnWheels;
 
     protected internal override void OnLoad()
     {

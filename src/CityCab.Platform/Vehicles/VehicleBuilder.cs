@@ -44,8 +44,7 @@ public static class VehicleBuilder
         });
         if (spec.CabinSize.X > 0f && spec.CabinSize.Y > 0f && spec.CabinSize.Z > 0f)
         {
-            // The cabin's box sits on a child, so the car's own object carries one collider: a zone that
-            // counts the car's reports then counts one per physics step, however many boxes shape the car.
+            // The cabin's box sits on a child; zones hear of the car once however many boxes shape it.
             scene.CreateObject("CabinCollider", root).AddComponent(new BoxCollider
             {
                 Size = spec.CabinSize,

@@ -15,7 +15,7 @@ public sealed record LaunchOptions
     /// <summary>Let the game drive itself.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>No window and no audio; fixed 60 Hz frames as fast as the CPU allows.</summary>
+    /// <summary>No window and no audio; fixed frames of 1/<see cref="Fps"/> s as fast as the CPU allows.</summary>
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many frames, or run until closed.</summary>

@@ -4,9 +4,11 @@ using CityCab.Platform.Core;
 
 namespace CityCab.Hosting;
 
-/// <summary>Runs the game without a window or audio at fixed 1/60 s frames, as fast as the CPU allows.</summary>
+/// <summary>Runs the game without a window or audio at fixed frames of 1/fps s (60 unless
+/// <c>--fps</c> says otherwise), as fast as the CPU allows.</summary>
 public static class HeadlessRunner
 {
+    /// <summary>The frame length without <c>--fps</c>.</summary>
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs until the frame count is reached or the game quits; returns the exit code.</summary>
@@ -19,27 +21,29 @@ public static class HeadlessRunner
             return CommandLine.UsageExitCode;
         }
 
+        var frameTime = 1f / options.Fps;
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
-            RunAutoplay(engine, session, options.Frames ?? int.MaxValue);
+            RunAutoplay(engine, session, options.Frames ?? int.MaxValue, frameTime);
             engine.Settings.Flush();
+            Console.WriteLine(session.DetailsLine());
             Console.WriteLine(session.SummaryLine());
             return 0;
         }
 
-        RunFrames(engine, options.Frames ?? int.MaxValue);
+        RunFrames(engine, options.Frames ?? int.MaxValue, frameTime);
         engine.Settings.Flush();
         return 0;
     }
 
     /// <summary>Runs until the autoplayed level is over (and one frame more, so its panel is up), the
     /// frame budget is spent or the game quits.</summary>
-    public static long RunAutoplay(Engine engine, AutoplaySession session, long maxFrames)
+    public static long RunAutoplay(Engine engine, AutoplaySession session, long maxFrames, float frameTime = FrameTime)
     {
         long n = 0;
         while (n < maxFrames && !engine.App.QuitRequested)
         {
-            engine.Frame(FrameTime);
+            engine.Frame(frameTime);
             n++;
             if (session.IsOver)
             {
@@ -51,12 +55,12 @@ public static class HeadlessRunner
     }
 
     /// <summary>Runs up to <paramref name="maxFrames"/> frames; stops early when the game asks to quit.</summary>
-    public static long RunFrames(Engine engine, long maxFrames)
+    public static long RunFrames(Engine engine, long maxFrames, float frameTime = FrameTime)
     {
         long n = 0;
         while (n < maxFrames && !engine.App.QuitRequested)
         {
-            engine.Frame(FrameTime);
+            engine.Frame(frameTime);
             n++;
         }
 

@@ -110,6 +110,11 @@ public sealed class UiInteraction
     private void HandleKeys(Engine engine, Scene scene, IReadOnlyList<UiElement> elements)
     {
         var input = engine.Input;
+        if (engine.Actions.Listening)
+        {
+            return;
+        }
+
         if (MenuInput.WasPressed(input, Key.Escape))
         {
             Back(engine, elements);

@@ -67,7 +67,9 @@ public static class WindowHost
         engine.Settings.Flush();
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
-            Console.WriteLine(session.SummaryLine()); // the demo ends with the same line as a headless run
+            // The demo ends with the same two lines as a headless run.
+            Console.WriteLine(session.DetailsLine());
+            Console.WriteLine(session.SummaryLine());
         }
 
         Close(drawer, audio);

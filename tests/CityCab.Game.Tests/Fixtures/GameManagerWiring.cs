@@ -44,6 +44,7 @@ public static class GameManagerWiring
         Need(game.canvas is not null, "canvas: not set");
         Need(game.CoinsTextONlevelComplete is not null, "CoinsTextONlevelComplete: not set");
         Need(game.PrizeCoinsText is not null, "PrizeCoinsText: not set");
+        Need(game.NextLevelText is not null, "NextLevelText: not set");
         Need(game.radiooo is not null, "radiooo: not set");
         Need(game.DriveArrows is not null, "DriveArrows: not set");
         Need(game.DriveSteering is not null, "DriveSteering: not set");

@@ -27,7 +27,7 @@ namespace CityCab.Game.Tests.Fixtures;
 /// "time": <see cref="Timer"/> disabled, ringing AudioSource disabled) with label "TimerText",
 /// "PassangersLabel" (text "0/0"), "CheckpointPassangerOff", "MiniMap", "MobImg" (inactive), "UiFull",
 /// "DriveCam" (inactive), "Rci0".."Rci2", "LevelCompletedPanel", "LevelFailedPanel", "PauseMenuPanel"
-/// (inactive), "Canvas", "CoinsTextONlevelComplete", "PrizeCoinsText", "Radio" (radiooo),
+/// (inactive), "Canvas", "CoinsTextONlevelComplete", "PrizeCoinsText", "NextLevelText", "Radio" (radiooo),
 /// "RadioSource" (tag "Rdio", AudioSource disabled), "TrigwinSource" (tag "Trigwin", AudioSource
 /// disabled), "DriveArrows", "DriveSteering" (toggles, off, not bound), "AudioManager" (sounds
 /// "ButtonClick", "LevelFailed", "Coins"), and "GameManager" last. The menu scene holds "MenuRoot" and
@@ -254,6 +254,7 @@ public sealed class LevelFixture
             canvas = scene.CreateObject("Canvas"),
             CoinsTextONlevelComplete = Label(scene, "CoinsTextONlevelComplete"),
             PrizeCoinsText = Label(scene, "PrizeCoinsText"),
+            NextLevelText = Label(scene, "NextLevelText"),
             radiooo = scene.CreateObject("Radio"),
             DriveArrows = arrows,
             DriveSteering = steering,

@@ -32,13 +32,47 @@ public sealed class CountdownTests
     }
 
     [Fact]
-    public void A_long_frame_takes_off_one_second_only()
+    public void A_long_frame_takes_off_one_second_only_and_the_next_frames_make_up_the_rest()
     {
         var (host, _) = CountdownOnly(1);
 
         host.Step(3, 3f);
-
         Assert.Equal("01:57", host.Label("TimerText"));
+
+        host.Step(6, Frame); // 6 s were used up past 01:57; each frame now takes one more off
+        Assert.Equal("01:51", host.Label("TimerText"));
+        host.Step(1, Frame); // 9 s are over: the tenth second starts
+        Assert.Equal("01:50", host.Label("TimerText"));
+        host.Step(57, Frame);
+        Assert.Equal("01:50", host.Label("TimerText"));
+        host.Step(1, Frame); // 10 s are over
+        Assert.Equal("01:49", host.Label("TimerText"));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(10)]
+    public void A_two_minute_countdown_runs_out_after_two_minutes_at_any_frame_rate(int fps)
+    {
+        var f = new LevelFixture(11); // 2:00, countdown running from the load
+        var dt = 1f / fps;
+        long frames = 0;
+        do
+        {
+            f.Step(1, dt);
+            frames++;
+            if (frames == fps * 60L)
+            {
+                Assert.Equal("01:00", f.Label("TimerText")); // a minute in, a minute shown (within a frame)
+            }
+        }
+        while (MyStaticMannager.Timmer && frames < fps * 200);
+
+        var seconds = frames / (double)fps;
+        Assert.InRange(seconds, 120 - 1e-6, 120 + 1.0 / fps + 1e-6);
+        Assert.True(MyStaticMannager.TimeUp);
     }
 
     [Fact]

@@ -18,26 +18,32 @@ public sealed class OutcomeTests
         Failure,
     }
 
-    public static TheoryData<int, Ending, int, int, int, int> Progression() => new()
+    public static TheoryData<int, Ending, int, int, int> Progression() => new()
     {
-        // level, ending, levelReached before, levelNumber on the panel, levelReached after,
-        // level loaded by the next-level button (0: the menu)
-        { 3, Ending.WinLevel, 10, 4, 4, 5 },
-        { 19, Ending.WinLevel, 19, 20, 20, 0 },
-        { 20, Ending.WinLevel, 20, 21, 21, 0 },
-        { 15, Ending.WinMode, 18, 15, 18, 16 },
-        { 20, Ending.WinMode, 21, 20, 21, 0 },
-        { 5, Ending.Failure, 9, 5, 9, 6 },
+        // level, ending, levelReached before, levelReached after, level loaded by Next (0: the menu)
+        { 3, Ending.WinLevel, 1, 4, 4 },
+        { 3, Ending.WinLevel, 20, 20, 4 },
+        { 1, Ending.WinLevel, 2, 2, 2 },
+        { 19, Ending.WinLevel, 19, 20, 20 },
+        { 20, Ending.WinLevel, 20, 21, 0 },
+        { 11, Ending.WinMode, 11, 12, 12 },
+        { 15, Ending.WinMode, 18, 18, 16 },
+        { 20, Ending.WinMode, 21, 21, 0 },
+        { 5, Ending.Failure, 9, 9, 6 },
     };
 
     [Theory]
     [MemberData(nameof(Progression))]
-    public void The_next_level_button_follows_the_progression(
-        int level, Ending ending, int reachedBefore, int shown, int reachedAfter, int next)
+    public void Next_loads_the_level_after_the_one_played_and_progress_never_goes_down(
+        int level, Ending ending, int reachedBefore, int reachedAfter, int next)
     {
         var f = End(level, ending, reachedBefore);
-        Assert.Equal(shown, MainMenu.levelNumber);
+        Assert.Equal(level, MainMenu.levelNumber);
         Assert.Equal(reachedAfter, f.Settings.GetInt("levelReached"));
+        if (ending != Ending.Failure)
+        {
+            Assert.Equal(next == 0 ? "All levels done! Next: the menu" : "Next: level " + next, f.Label("NextLevelText"));
+        }
 
         f.Game.NextLevelButton();
         f.Step();
@@ -47,8 +53,7 @@ public sealed class OutcomeTests
 
     [Theory]
     [MemberData(nameof(Progression))]
-    public void The_restart_button_replays_the_level_number_on_the_panel(
-        int level, Ending ending, int reachedBefore, int shown, int reachedAfter, int next)
+    public void Restart_replays_the_level_just_played(int level, Ending ending, int reachedBefore, int reachedAfter, int next)
     {
         _ = (reachedAfter, next);
         var f = End(level, ending, reachedBefore);
@@ -56,18 +61,52 @@ public sealed class OutcomeTests
         f.Game.RestartButton();
         f.Step();
 
-        AssertLoaded(f, shown <= 20 ? shown : 0);
+        AssertLoaded(f, level);
     }
 
     [Fact]
-    public void Winning_after_the_last_level_leaves_the_level_number_at_21()
+    public void Levels_1_2_and_3_won_in_turn_through_Next_open_level_4()
     {
-        var f = End(20, Ending.WinLevel, 20);
+        var f = new LevelFixture(1);
+        f.Step();
+        for (var level = 1; level <= 3; level++)
+        {
+            Assert.Equal(level, MainMenu.levelNumber);
+            f.Game.WinLevel();
+            Assert.Equal(level + 1, f.Settings.GetInt("levelReached"));
+            f.Game.NextLevelButton();
+            f.Step();
+        }
 
+        AssertLoaded(f, 4);
+    }
+
+    [Theory]
+    [InlineData(Ending.WinLevel)]
+    [InlineData(Ending.WinMode)]
+    public void A_level_ends_once_later_wins_and_a_failure_change_nothing(Ending first)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("levelReached", 14);
+        var f = new LevelFixture(13, settings: settings);
+        f.Step();
+        CoinsCollector.PickedCoins = 100;
+
+        Win(f, first);
+        settings.SetInt("levelReached", 12); // a stale value, as if written elsewhere since
+        f.Game.WinMode();
         f.Game.WinLevel();
+        f.Game.LevelFailed();
+        f.Time.TimeScale = 1;
+        f.Run(3f);
 
-        Assert.Equal(21, MainMenu.levelNumber);
-        Assert.Equal(21, f.Settings.GetInt("levelReached"));
+        Assert.Equal(100, settings.GetInt("coins"));
+        Assert.Equal(100, GameManager.Coins);
+        Assert.Equal(12, settings.GetInt("levelReached"));
+        Assert.Equal(13, MainMenu.levelNumber);
+        Assert.False(f.Game.Failed);
+        Assert.False(f.IsShown("LevelFailedPanel"));
+        Assert.Equal(0, f.SoundSource("LevelFailed").PlayCount);
     }
 
     [Theory]
@@ -111,19 +150,6 @@ public sealed class OutcomeTests
 
         Assert.Equal(after, settings.GetInt("coins"));
         Assert.Equal(after, GameManager.Coins);
-    }
-
-    [Fact]
-    public void A_second_win_in_the_same_level_credits_the_earnings_again()
-    {
-        var f = new LevelFixture(14);
-        f.Step();
-        CoinsCollector.PickedCoins = 100;
-
-        f.Game.WinMode();
-        f.Game.WinMode();
-
-        Assert.Equal(200, f.Settings.GetInt("coins"));
     }
 
     [Fact]
@@ -240,19 +266,21 @@ public sealed class OutcomeTests
     }
 
     [Fact]
-    public void Restart_hides_the_panels_of_what_happened()
+    public void A_failing_level_cannot_be_won_and_restart_hides_its_panel()
     {
         var f = new LevelFixture(12);
         f.Step();
+        CoinsCollector.PickedCoins = 70;
         f.Game.LevelFailed();
         f.Step(64, Frame);
-        f.Game.WinMode(); // a win during the failure sequence: both panels show
-        Assert.True(f.IsShown("LevelFailedPanel") && f.IsShown("LevelCompletedPanel"));
+        f.Game.WinMode();
+        Assert.True(f.IsShown("LevelFailedPanel"));
+        Assert.False(f.IsShown("LevelCompletedPanel"));
+        Assert.Equal(0, f.Settings.GetInt("coins"));
         f.Find("PauseMenuPanel").SetActive(true); // Pause was never set, so this one stays
 
         f.Game.RestartButton();
 
-        Assert.False(f.IsShown("LevelCompletedPanel"));
         Assert.False(f.IsShown("LevelFailedPanel"));
         Assert.True(f.IsShown("PauseMenuPanel"));
         Assert.Equal(1f, f.Time.TimeScale);

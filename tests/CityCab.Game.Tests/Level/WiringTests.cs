@@ -26,13 +26,15 @@ public sealed class WiringTests
         {
             g.lights = g.lights[..1];
             g.PrizeCoinsText = null;
+            g.NextLevelText = null;
         });
 
         var problems = GameManagerWiring.Problems(f.Game);
 
         Assert.Contains("lights: fewer than 2", problems);
         Assert.Contains("PrizeCoinsText: not set", problems);
-        Assert.Equal(2, problems.Count);
+        Assert.Contains("NextLevelText: not set", problems);
+        Assert.Equal(3, problems.Count);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class DropTriggerTests
         Assert.Equal(1, s.LogCount("waolevelwin"));
         Assert.True(s.WinSound.IsPlaying);
         Assert.True(s.Won);
-        Assert.Equal(level + 1, MainMenu.levelNumber);
+        Assert.Equal(level, MainMenu.levelNumber); // Next and Restart go from the level played
         Assert.Equal(level + 1, s.Host.Engine.Settings.GetInt("levelReached"));
         Assert.Equal(LevelCatalogue.FareOf(level), s.Host.Engine.Settings.GetInt("coins"));
         Assert.False(z["Megan"].ActiveSelf);
@@ -113,7 +113,8 @@ public sealed class DropTriggerTests
         Assert.Equal(1, s.LogCount("waolevelwin"));
         Assert.True(s.WinSound.IsPlaying);
         Assert.True(s.Won);
-        Assert.Equal(9, MainMenu.levelNumber);
+        Assert.Equal(8, MainMenu.levelNumber);
+        Assert.Equal(9, s.Host.Engine.Settings.GetInt("levelReached"));
     }
 
     [Fact]

@@ -49,11 +49,12 @@ public sealed class FinishZoneTests
     }
 
     [Fact]
-    public void The_celebration_plays_its_sound_and_effects_after_half_a_second_while_the_countdown_runs()
+    public void The_celebration_stops_the_countdown_and_plays_its_sound_and_effects_after_half_a_second()
     {
         var (s, line) = FinishLine(20);
         s.Feed.Exit(line.Object, s.CarBody);
         var leftAt = s.Now;
+        Assert.False(s.Countdown.Enabled); // across the line the clock can no longer run out
 
         s.Run(0.4f);
         Assert.False(s.WinSound.Enabled);
@@ -64,7 +65,6 @@ public sealed class FinishZoneTests
         Assert.All(line.CelebrationParticels, p => Assert.Equal(leftAt + 0.5, p.PlayStartedAt, 2));
 
         s.Run(3.8f); // +4.4 s
-        Assert.True(s.Countdown.Enabled); // the finish line never stops the countdown
         Assert.False(s.Won);
         Assert.True(s.CarFrozen);
 
@@ -72,6 +72,7 @@ public sealed class FinishZoneTests
         Assert.True(s.Won);
         Assert.Equal(0f, s.Host.Engine.Time.TimeScale);
         Assert.Equal(20, MainMenu.levelNumber);
+        Assert.Equal(21, s.Host.Engine.Settings.GetInt("levelReached")); // a ring level opens the next one
         Assert.Equal(100, s.Host.Engine.Settings.GetInt("coins")); // the bonus is in the tally
     }
 
@@ -109,7 +110,7 @@ public sealed class FinishZoneTests
     }
 
     [Fact]
-    public void The_delayed_finish_wins_five_seconds_after_each_entry_of_any_body()
+    public void The_delayed_finish_wins_five_seconds_after_the_first_entry_of_any_body_and_once()
     {
         Win win = null!;
         var s = ZoneStage.Build(5, st => win = st.MakeZone<Win>("delayedFinish"));
@@ -130,14 +131,15 @@ public sealed class FinishZoneTests
         Assert.Equal(1, s.LogCount("waolevelwin"));
         Assert.True(s.WinSound.IsPlaying);
         Assert.True(s.Won);
-        Assert.Equal(6, MainMenu.levelNumber);
+        Assert.Equal(5, MainMenu.levelNumber);
         Assert.Equal(6, s.Host.Engine.Settings.GetInt("levelReached"));
         Assert.Equal(100, s.Host.Engine.Settings.GetInt("coins"));
 
         s.Host.Engine.Time.TimeScale = 1; // the panel stops the game; let time run on regardless
-        s.Run(1f); // the second entry's call, although that body is still there
-        Assert.Equal(200, CoinsCollector.PickedCoins);
-        Assert.Equal(2, s.LogCount("waolevelwin"));
+        s.Run(1f); // the second entry's call comes, but the level is already won
+        Assert.Equal(100, CoinsCollector.PickedCoins);
+        Assert.Equal(100, s.Host.Engine.Settings.GetInt("coins"));
+        Assert.Equal(1, s.LogCount("waolevelwin"));
     }
 
     [Theory]

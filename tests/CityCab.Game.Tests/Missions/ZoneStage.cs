@@ -139,6 +139,12 @@ internal sealed class ZoneStage
         Car.Position = new Vector3(500, 0, 500);
         CarRigid = Car.AddComponent(new RigidBody { Mass = 1200 });
         CarBody = Car.AddComponent(new BoxCollider { Size = new Vector3(2, 1.5f, 4.5f) });
+        // Like the game's cars, a second box for the cabin on a child object.
+        Make("CabinCollider", parent: Car).AddComponent(new BoxCollider
+        {
+            Size = new Vector3(1.8f, 0.8f, 2.4f),
+            Center = new Vector3(0, 1.1f, -0.2f),
+        });
         GameManager.CurrentCar = Car;
         var cone = Make("cone");
         cone.Position = new Vector3(-500, 0, -500);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using CityCab.Game.Audio;
+using CityCab.Game.State;
 using CityCab.Game.Tests.Missions;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
+using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Tests.Props;
 
@@ -22,7 +24,7 @@ public sealed class CoinsCollectorTests
         }
     }
 
-    private static Rig Build()
+    private static Rig Build(bool drivable = false)
     {
         CoinsCollector collector = null!;
         var coinSound = new Sound { name = "Coins", clip = new AudioClip("Coins", 0.4f) };
@@ -30,6 +32,11 @@ public sealed class CoinsCollectorTests
         var stage = ZoneStage.Build(3, s =>
         {
             s.Make("sounds").AddComponent(new AudioManager { sounds = [coinSound] });
+            if (drivable)
+            {
+                s.Car.AddComponent(new VehicleBody());
+            }
+
             collector = s.Car.AddComponent(new CoinsCollector
             {
                 DoorAnimator = s.Make("door").AddComponent<Animator>(),
@@ -46,16 +53,31 @@ public sealed class CoinsCollectorTests
     }
 
     [Fact]
-    public void A_coin_touched_by_two_of_the_cars_colliders_in_one_step_pays_once()
+    public void A_coin_inside_both_of_the_cars_boxes_pays_once()
     {
         var rig = Build();
         var s = rig.Stage;
+        s.CarRigid.UseGravity = false;
         var coin = rig.Touchable("coin");
+        ((BoxCollider)coin).Size = new Vector3(3, 3, 5); // reaches the body's box and the cabin's
+        coin.Object.Position = s.Car.Position;
 
-        s.Feed.Enter(s.Car, coin);
-        s.Feed.Enter(s.Car, coin);
+        s.Step(3);
+
         Assert.Equal(10, CoinsCollector.PickedCoins);
+        Assert.Equal(1, LevelTally.Coins);
         Assert.Equal(1, rig.CoinSound.Source!.PlayCount);
+        Assert.False(coin.Object.IsAlive());
+    }
+
+    [Fact]
+    public void Every_reset_of_the_car_is_counted_in_the_level_tally()
+    {
+        var rig = Build(drivable: true);
+        var body = rig.Stage.Car.GetComponent<VehicleBody>()!;
+        body.ResetOnWheels();
+        body.ResetOnWheels();
+        Assert.Equal(2, LevelTally.Resets);
     }
 
     [Theory]

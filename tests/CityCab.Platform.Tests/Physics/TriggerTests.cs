@@ -100,33 +100,82 @@ public sealed class TriggerTests
         Assert.Equal(how == "destroy car" ? 3 : 2, f.ZoneEvents.Count("stay car"));
     }
 
-    [Fact]
-    public void ReportsReachTheBodyObjectOfAChildCollider()
+    /// <summary>A body without a collider of its own and two child spheres, 2 m apart along z.</summary>
+    private static (TestHost Host, TriggerRecorder Zone, TriggerRecorder Body, TriggerRecorder Front) TwoSphereCar(
+        Vector3 at, bool colliderOnBody = false)
     {
         var host = new TestHost();
-        TriggerRecorder? onBody = null;
-        TriggerRecorder? onChild = null;
+        TriggerRecorder? zone = null, onBody = null, onFront = null;
         host.Load(s =>
         {
-            Box(s, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+            zone = Box(s, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.AddComponent<TriggerRecorder>();
             var car = s.CreateObject("car");
-            car.Position = new Vector3(0, 0, 0);
+            car.Position = at;
             car.AddComponent<RigidBody>().UseGravity = false;
+            if (colliderOnBody)
+            {
+                car.AddComponent<SphereCollider>().Radius = 0.3f;
+            }
+
             onBody = car.AddComponent<TriggerRecorder>();
             var front = s.CreateObject("front", car);
             front.LocalPosition = new Vector3(0, 0, 1);
             front.AddComponent<SphereCollider>();
-            onChild = front.AddComponent<TriggerRecorder>();
+            onFront = front.AddComponent<TriggerRecorder>();
             var back = s.CreateObject("back", car);
             back.LocalPosition = new Vector3(0, 0, -1);
             back.AddComponent<SphereCollider>();
         });
+        return (host, zone!, onBody!, onFront!);
+    }
 
+    [Fact]
+    public void ABodyOfSeveralCollidersEntersStaysAndLeavesOnce()
+    {
+        var (host, zone, body, front) = TwoSphereCar(Vector3.Zero);
         host.Step(3, Step);
-        Assert.Equal(["enter zone", "stay zone", "stay zone"], onChild!.Events);
-        // The body object hears about both of its colliders: one stay per collider per step.
-        Assert.Equal(2, onBody!.Count("enter zone"));
-        Assert.Equal(4, onBody.Count("stay zone"));
+        host.Find("car").Position = new Vector3(0, 0, 2.2f); // only the back sphere is still inside
+        host.Step(2, Step);
+        host.Find("car").Position = new Vector3(50, 0, 0);
+        host.Step(2, Step);
+
+        string[] zoneSees = ["enter front", "stay front", "stay front", "stay back", "stay back", "exit back"];
+        Assert.Equal(zoneSees, zone.Events);
+        Assert.Equal(["enter zone", "stay zone", "stay zone", "stay zone", "stay zone", "exit zone"], body.Events);
+        // The child collider that spoke for the body hears the reports it was part of.
+        Assert.Equal(["enter zone", "stay zone", "stay zone"], front.Events);
+    }
+
+    [Fact]
+    public void TheBodysOwnColliderSpeaksForItWhenInside()
+    {
+        var (host, zone, body, _) = TwoSphereCar(Vector3.Zero, colliderOnBody: true);
+        host.Step(2, Step);
+
+        Assert.Equal(["enter car", "stay car"], zone.Events);
+        Assert.Equal(["enter zone", "stay zone"], body.Events);
+    }
+
+    [Fact]
+    public void TwoZonesOfOneObjectCountAsOne()
+    {
+        var host = new TestHost();
+        TriggerRecorder? zone = null, car = null;
+        host.Load(s =>
+        {
+            var both = Box(s, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object;
+            var second = both.AddComponent<BoxCollider>();
+            second.Size = new Vector3(2, 2, 2);
+            second.IsTrigger = true;
+            zone = both.AddComponent<TriggerRecorder>();
+            var body = DynamicBox(s, "car", Vector3.Zero, Vector3.One);
+            body.UseGravity = false;
+            car = body.Object.AddComponent<TriggerRecorder>();
+        });
+
+        host.Step(2, Step);
+        Assert.Equal(["enter car", "stay car"], zone!.Events);
+        Assert.Equal(["enter zone", "stay zone"], car!.Events);
     }
 
     [Fact]

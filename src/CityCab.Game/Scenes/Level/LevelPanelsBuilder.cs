@@ -25,6 +25,7 @@ internal static class LevelPanelsBuilder
         UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -22), new Vector2(40, 40), Vector4.One, "coin");
         UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -22), new Vector2(220, 40), 26);
         gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -22), new Vector2(240, 44), 34, UiFactory.ButtonColor);
+        gm.NextLevelText = UiFactory.Label(scene, complete, "NextLevelText", "", Centre, new Vector2(0, 178), new Vector2(560, 32), 22);
         UiFactory.Button(scene, complete, "NextLevelButton", "Next", Bottom, new Vector2(190, -40), new Vector2(170, 64), gm.NextLevelButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, complete, "CompleteRestartButton", "Restart", Bottom, new Vector2(0, -40), new Vector2(170, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, complete, "CompleteMenuButton", "Menu", Bottom, new Vector2(-190, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
@@ -58,11 +59,17 @@ internal static class LevelPanelsBuilder
         scene.CreateObject("FocusPause").AddComponent(new FocusPause { toggle = focus });
         VolumeSlidersBuilder.Build(scene, settings, new Vector2(40, 530), 560);
         var panel = settingsShade;
-        UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(0, -36), new Vector2(200, 60), () =>
+        UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(-120, -36), new Vector2(200, 60), () =>
         {
             gm.SettingBackButton();
             panel.SetActive(false);
         });
+
+        var controls = Modal(scene, canvas, "ControlsPanel", "KEYS AND PAD", ControlsScreenBuilder.CardSize + new Vector2(0, 60), out var controlsShade);
+        var rows = UiFactory.Rect(scene, controls, "ControlsRows", new Vector2(0.5f, 0f), new Vector2(0, 60), ControlsScreenBuilder.CardSize);
+        ControlsScreenBuilder.Build(scene, rows);
+        UiFactory.Button(scene, controls, "ControlsBackButton", "Back", Bottom, new Vector2(-300, -14), new Vector2(200, 44), () => controlsShade.SetActive(false));
+        UiFactory.Button(scene, settings, "ControlsButton", "Keys & pad", Bottom, new Vector2(120, -36), new Vector2(200, 60), () => controlsShade.SetActive(true), UiFactory.SecondaryColor);
         return settingsShade;
     }
 

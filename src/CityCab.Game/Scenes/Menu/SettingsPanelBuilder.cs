@@ -12,6 +12,7 @@ namespace CityCab.Game.Scenes.Menu;
 internal static class SettingsPanelBuilder
 {
     private static readonly Vector2 Switch = new(320f, 50f);
+    private static readonly Vector2 Row = new(145f, 54f);
 
     public static SceneObject Build(MenuBuild b)
     {
@@ -50,9 +51,13 @@ internal static class SettingsPanelBuilder
         Section(scene, card, "VolumeHeading", "VOLUME", 386f);
         VolumeSlidersBuilder.Build(scene, card, new Vector2(50f, 420f), 680f);
 
-        var rate = MenuUi.Button(scene, "LikeUsButton", card, MenuUi.BottomLeft, new Vector2(50f, -24f), new Vector2(320f, 54f), "RATE US", MenuPalette.Blue, "star");
+        var controlsScreen = ControlsPanelBuilder.Build(b);
+        var controls = MenuUi.Button(scene, "ControlsButton", card, MenuUi.BottomLeft, new Vector2(50f, -24f), Row, "CONTROLS", MenuPalette.Blue);
+        controls.OnClick(menu.PlayButtonSound);
+        controls.OnClick(() => b.Navigator.Open(controlsScreen));
+        var rate = MenuUi.Button(scene, "LikeUsButton", card, MenuUi.BottomLeft, new Vector2(410f, -24f), Row, "RATE US", MenuPalette.Slate, "star");
         rate.OnClick(menu.LikeUsButton);
-        var privacy = MenuUi.Button(scene, "PrivacyButton", card, MenuUi.BottomLeft, new Vector2(410f, -24f), new Vector2(320f, 54f), "PRIVACY", MenuPalette.Slate);
+        var privacy = MenuUi.Button(scene, "PrivacyButton", card, MenuUi.BottomLeft, new Vector2(585f, -24f), Row, "PRIVACY", MenuPalette.Slate);
         privacy.OnClick(menu.PrivacyPolicyButton);
         MenuUi.Label(scene, "AboutLine", card, MenuUi.Bottom, new Vector2(0f, -2f), new Vector2(700f, 20f), $"CityCab {GameVersion.Current}", 16f, MenuPalette.Muted);
 

@@ -1,7 +1,9 @@
 using CityCab.Game.Audio;
+using CityCab.Game.State;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
+using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.World.Props;
 
@@ -17,15 +19,21 @@ public sealed class CoinsCollector : Behaviour
     /// <summary>What one coin is worth.</summary>
     public const int CoinValue = 10;
 
-    protected override void OnStart() => PickedCoins = 0;
+    protected override void OnStart()
+    {
+        LevelTally.Clear();
+        if (Object.GetComponent<VehicleBody>() is { } body)
+        {
+            body.PutBackOnWheels += LevelTally.CountReset; // the level's tally counts every reset of the car
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.Object;
-        // A car touching one coin with two of its colliders collects it once.
-        if (touched.Tag == "coin" && !touched.Scene.IsDestroyQueued(touched))
+        if (touched.Tag == "coin")
         {
-            PickedCoins += CoinValue;
+            LevelTally.PickCoin();
             if (AudioManager.instance.IsAlive())
             {
                 AudioManager.instance!.PlaySound("Coins");

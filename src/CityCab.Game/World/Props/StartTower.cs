@@ -11,7 +11,7 @@ public sealed class StartTower : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == "Player")
+        if (other.BodyObject.Tag == "Player")
         {
             Particals.SetActive(true);
         }
@@ -19,7 +19,7 @@ public sealed class StartTower : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag == "Player")
+        if (other.BodyObject.Tag == "Player")
         {
             Particals.SetActive(false);
         }
