@@ -30,8 +30,8 @@ public sealed class LevelBenchmark : IBenchmark
         GameRegistry.ResetToProgramStart();
         var engine = new Engine(SettingsStore.InMemory());
         var streets = RoadGraph.Build();
-        AutoplaySession.Install(engine, streets.FindPath);
         GameScenes.RegisterAll(engine);
+        AutoplaySession? session = null;
         MainMenu.levelNumber = level;
 
         using var sampler = Array.IndexOf(args, "--alloc-report") >= 0 ? new AllocationSampler() : null;
@@ -47,9 +47,10 @@ public sealed class LevelBenchmark : IBenchmark
             var buildStart = Stopwatch.GetTimestamp();
             engine.Scenes.LoadNow(1);
             buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
-            if (Array.IndexOf(args, "--no-autoplay") < 0)
+            if (session is null && Array.IndexOf(args, "--no-autoplay") < 0)
             {
-                engine.Signals.StartAutoplay(engine);
+                // One session drives every run: it takes the wheel whenever the level scene starts.
+                session = new AutoplaySession(engine, streets.FindPath);
             }
 
             for (var i = 0; i < warmup; i++)
@@ -79,7 +80,7 @@ public sealed class LevelBenchmark : IBenchmark
         var scene = engine.ActiveScene!;
         Console.WriteLine("level benchmark (headless)");
         Console.WriteLine($"  level            {level}, {scene.Objects.Count:N0} objects, {scene.Physics.ColliderCount:N0} colliders, built in {buildMs:F0} ms");
-        Console.WriteLine($"  frames measured  {frames:N0} at 60 Hz after {warmup:N0} warm-up frames {(repeat > 1 ? $"in {repeat} runs " : "")}({AutoplaySession.Current?.Outcome ?? "?"} so far)");
+        Console.WriteLine($"  frames measured  {frames:N0} at 60 Hz after {warmup:N0} warm-up frames {(repeat > 1 ? $"in {repeat} runs " : "")}({session?.Outcome ?? "?"} so far)");
         Console.WriteLine($"  simulated        {frames / seconds:N0} level frames per second");
         Console.WriteLine($"  frame median     {stats.Percentile(0.5) / 1000.0:F3} ms, p99 {stats.Percentile(0.99) / 1000.0:F3} ms");
         Console.WriteLine($"  allocated        {(double)bytes / frames:F1} bytes per frame ({allocating} of {frames} frames allocated, {GC.CollectionCount(0) - gc0} gen0 collections)");

@@ -105,12 +105,11 @@ public sealed class RenderBenchmark : IBenchmark
         GameRegistry.ResetToProgramStart();
         var engine = new Engine(SettingsStore.InMemory());
         var streets = RoadGraph.Build();
-        AutoplaySession.Install(engine, streets.FindPath);
         GameScenes.RegisterAll(engine);
         drawer.Attach(engine);
         MainMenu.levelNumber = level;
         engine.Scenes.LoadNow(1);
-        engine.Signals.StartAutoplay(engine);
+        _ = new AutoplaySession(engine, streets.FindPath);
         var scene = engine.ActiveScene!;
         var camera = Camera.Main(scene)!;
         var path = StreetCameraPath.Benchmark();

@@ -4,6 +4,7 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
+using CityCab.Platform.App;
 using CityCab.Platform.Core;
 
 namespace CityCab.Game.Autoplay;
@@ -12,7 +13,7 @@ namespace CityCab.Game.Autoplay;
 /// Lets the game play itself: whenever the level scene starts it puts an <see cref="AutoDriver"/>
 /// at the wheel, and it tells how the level went: won, failed or unfinished, when, with what coins.
 /// </summary>
-public sealed class AutoplaySession
+public sealed class AutoplaySession : IAutoplay
 {
     private readonly Engine engine;
     private readonly Func<Vector3, Vector3, List<Vector3>>? pathfinder;
@@ -31,14 +32,6 @@ public sealed class AutoplaySession
             OnSceneActivated(scene);
         }
     }
-
-    /// <summary>The session of this run, once the host started autoplay.</summary>
-    public static AutoplaySession? Current { get; private set; }
-
-    /// <summary>Lets the host start autoplay on <paramref name="engine"/>: registers the starter with its
-    /// signals. With <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.</summary>
-    public static void Install(Engine engine, Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
-        engine.Signals.AutoplayStarter = e => Current = new AutoplaySession(e, pathfinder, playerView);
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }

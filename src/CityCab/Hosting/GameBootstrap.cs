@@ -1,5 +1,5 @@
 using CityCab.Cli;
-using CityCab.Game.Frontend;
+using CityCab.Game;
 using CityCab.Platform.App;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
@@ -11,8 +11,15 @@ public static class GameBootstrap
 {
     /// <summary>A ready engine with its first scene loaded; null with a reason when that scene does not exist.</summary>
     public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
-        Action<Engine>? beforeLoad = null)
+        Action<Engine>? beforeLoad = null) =>
+        Start(options, audio, app, out error, out _, beforeLoad);
+
+    /// <summary>As above; with autoplay asked for, <paramref name="autoplay"/> is the game's self-driving
+    /// player, handed over once.</summary>
+    public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
+        out IAutoplay? autoplay, Action<Engine>? beforeLoad = null)
     {
+        autoplay = null;
         var engine = new Engine(SettingsLocation.Open(options.SettingsFile), audio, app);
         if (Environment.GetEnvironmentVariable("CITYCAB_LOG") is { Length: > 0 })
         {
@@ -20,17 +27,7 @@ public static class GameBootstrap
         }
 
         engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
-        SceneCatalog.RegisterAll(engine, options.PlayerViewDriver);
-        if (options.Level is { } level)
-        {
-            MainMenu.levelNumber = level;
-        }
-
-        if (options.Car is { } car)
-        {
-            MainMenu.selectedPlayer = car;
-        }
-
+        SceneCatalog.RegisterAll(engine);
         var scene = options.StartScene;
         if (!engine.Scenes.Has(scene))
         {
@@ -39,11 +36,7 @@ public static class GameBootstrap
         }
 
         beforeLoad?.Invoke(engine);
-        engine.Scenes.LoadNow(scene);
-        if (options.Autoplay && !engine.Signals.StartAutoplay(engine))
-        {
-            engine.Log.Write("autoplay asked for, but the game has no autoplay driver");
-        }
+        autoplay = GameEntry.Start(engine, new GameStart(scene, options.Level, options.Car, options.Autoplay, options.PlayerViewDriver));
 
         error = "";
         return engine;

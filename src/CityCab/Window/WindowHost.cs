@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using CityCab.Audio;
 using CityCab.Cli;
-using CityCab.Game.Autoplay;
 using CityCab.App;
 using CityCab.Hosting;
 using CityCab.Platform.Core;
@@ -50,7 +49,7 @@ public static class WindowHost
         Engine? started = null;
         var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
             line => started?.Log.Write(line));
-        var engine = started = GameBootstrap.Start(options, audio, app, out var error, drawer.Attach);
+        var engine = started = GameBootstrap.Start(options, audio, app, out var error, out var autoplay, drawer.Attach);
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -65,7 +64,7 @@ public static class WindowHost
 
         var frames = RunLoop(engine, options, drawer, interaction);
         engine.Settings.Flush();
-        if (options.Autoplay && AutoplaySession.Current is { } session)
+        if (autoplay is { } session)
         {
             // The demo ends with the same two lines as a headless run.
             Console.WriteLine(session.DetailsLine());

@@ -6,7 +6,7 @@ using NetArchTest.Rules;
 namespace CityCab.Tests.Architecture;
 
 /// <summary>What each layer may use: raylib only in the desktop program, Jitter2 only in the
-/// engine's physics folder.</summary>
+/// engine's physics folder, and of the game the desktop program knows only its entry point.</summary>
 public sealed class LayerTests
 {
     private static readonly Assembly Engine = typeof(Scene).Assembly;
@@ -33,6 +33,20 @@ public sealed class LayerTests
 
         Assert.True(engine.IsSuccessful, Offenders(engine));
         Assert.True(others.IsSuccessful, Offenders(others));
+    }
+
+    [Fact]
+    public void The_host_names_no_game_behaviour_only_the_games_entry_point()
+    {
+        // Every namespace of the game below CityCab.Game holds behaviours or scene data; the entry
+        // point (GameEntry, GameStart) sits at the top.
+        var inner = Game.GetTypes().Select(t => t.Namespace).OfType<string>()
+            .Where(ns => ns.StartsWith("CityCab.Game.", StringComparison.Ordinal)).Distinct().ToArray();
+        var result = Types.InAssembly(Host).ShouldNot().HaveDependencyOnAny(inner).GetResult();
+
+        Assert.True(inner.Length > 5, "the game's namespaces were not found");
+        Assert.True(result.IsSuccessful, Offenders(result));
+        Assert.NotEmpty(Types.InAssembly(Host).That().HaveDependencyOn("CityCab.Game.GameEntry").GetTypes());
     }
 
     [Fact]

@@ -48,11 +48,10 @@ public sealed class FirstRunTests : IDisposable
         Assert.False(engine.ActiveScene!.Find("Level2")!.GetComponent<Button>()!.CanClick);
 
         // Level 1 through its button, played to a win by the driver.
-        engine.Signals.StartAutoplay(engine);
+        var session = new AutoplaySession(engine, Game.Scenes.City.RoadGraph.Build().FindPath);
         Assert.True(Click(engine, "Level1"));
         RunUntil(engine, () => engine.ActiveScene?.Index == 1, 10f);
         Assert.Equal(1, MainMenu.levelNumber);
-        var session = AutoplaySession.Current!;
         RunUntil(engine, () => session.IsOver, 150f);
         Assert.Equal("won", session.Outcome);
         var earned = Game.World.Props.CoinsCollector.PickedCoins;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using CityCab.Cli;
-using CityCab.Game.Autoplay;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.State;
@@ -35,8 +34,8 @@ public sealed class LevelRepeatTests : IDisposable
         var fresh = FreshProcessLines();
 
         var options = new LaunchOptions { Level = 1, Autoplay = true, Headless = true, SettingsFile = Path.Combine(folder, "one.json") };
-        var engine = GameBootstrap.Start(options, null, null, out var error) ?? throw new InvalidOperationException(error);
-        var session = AutoplaySession.Current!;
+        var engine = GameBootstrap.Start(options, null, null, out var error, out var autoplay) ?? throw new InvalidOperationException(error);
+        var session = autoplay!;
         var lines = new List<string>();
         for (var round = 0; round < 2; round++)
         {

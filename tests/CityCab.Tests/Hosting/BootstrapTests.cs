@@ -2,7 +2,6 @@ using CityCab.Cli;
 using CityCab.Game.Frontend;
 using CityCab.Hosting;
 using CityCab.Platform.App;
-using CityCab.Platform.Core;
 
 namespace CityCab.Tests.Hosting;
 
@@ -56,23 +55,23 @@ public sealed class BootstrapTests : IDisposable
     }
 
     [Fact]
-    public void AutoplayRunsTheGamesStarterAfterTheSceneLoads()
+    public void AutoplayHandsOverTheDriverOfTheLoadedLevel()
     {
-        Scene? seen = null;
-        var engine = GameBootstrap.Start(Options(level: 1, autoplay: true), null, null, out _,
-            before => before.Signals.AutoplayStarter = e => seen = e.ActiveScene)!;
+        var engine = GameBootstrap.Start(Options(level: 1, autoplay: true), null, null, out _, out var autoplay)!;
 
-        Assert.True(engine.Signals.AutoplayRequested);
-        Assert.Same(engine.ActiveScene, seen);
+        Assert.NotNull(autoplay);
+        Assert.NotNull(engine.ActiveScene!.Find("Autoplay"));
+        Assert.False(autoplay.IsOver);
+        Assert.StartsWith("level 1: unfinished at ", autoplay.SummaryLine(), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void AutoplayWithoutADriverIsLoggedNotFatal()
+    public void WithoutAutoplayNobodyElseDrives()
     {
-        var engine = GameBootstrap.Start(Options(autoplay: true), null, null, out _, before => before.Signals.AutoplayStarter = null)!;
+        var engine = GameBootstrap.Start(Options(level: 1), null, null, out _, out var autoplay)!;
 
-        Assert.NotNull(engine.ActiveScene);
-        Assert.Contains(engine.Log.Lines, l => l.Contains("autoplay", StringComparison.Ordinal));
+        Assert.Null(autoplay);
+        Assert.Null(engine.ActiveScene!.Find("Autoplay"));
     }
 
     [Fact]
