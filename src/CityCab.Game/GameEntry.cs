@@ -1,6 +1,7 @@
 using CityCab.Game.Autoplay;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Options;
 using CityCab.Game.Scenes;
 using CityCab.Game.Scenes.Cars;
 using CityCab.Game.Scenes.City;
@@ -26,6 +27,14 @@ public static class GameEntry
 
     /// <summary>The garage cars there are, 0 to this less one.</summary>
     public static int CarCount => GarageCars.All.Count;
+
+    /// <summary>The display options stored in <paramref name="store"/>.</summary>
+    public static DisplayChoices Display(SettingsStore store) => new(
+        OptionChoices.Fullscreen.Read(store), OptionChoices.Vsync.Read(store), OptionChoices.AntiAliasing.Read(store),
+        OptionChoices.RenderScale.Read(store), OptionChoices.FrameCap.Read(store));
+
+    /// <summary>Switches the stored window mode between windowed and fullscreen (F11, Alt+Enter).</summary>
+    public static void SwitchFullscreen(SettingsStore store) => OptionChoices.Fullscreen.Next(store);
 
     /// <summary>Registers every scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(Engine engine) => GameScenes.RegisterAll(engine);

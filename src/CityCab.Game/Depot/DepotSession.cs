@@ -1,8 +1,10 @@
 using System.Numerics;
+using CityCab.Game.Options;
 using CityCab.Game.World.Character;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Boarding;
 using CityCab.Platform.Core;
+using CityCab.Platform.Input;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles;
@@ -48,6 +50,9 @@ public sealed class DepotSession : Behaviour
     private Animator? animator;
     private Status shown = Status.None;
     private int shownMph = -1;
+    private bool inMph;
+    private string nearCarText = "";
+    private string parkedText = "";
 
     private enum Status
     {
@@ -83,6 +88,11 @@ public sealed class DepotSession : Behaviour
         }
 
         animator = driver.Object.GetComponentInChildren<Animator>();
+        inMph = SpeedUnits.IsMph(Engine.Settings);
+        StoredControlScheme.Apply(Engine);
+        var board = BindingNames.Of(Engine.Actions.Bindings.KeyAt(InputAction.Board, 0));
+        nearCarText = "Release " + board + " to get in";
+        parkedText = "Drive with " + BindingNames.Of(Engine.Actions.Bindings.KeyAt(InputAction.Throttle, 0)) + " and the steering keys, " + board + " gets out";
     }
 
     protected override void OnUpdate()
@@ -177,7 +187,7 @@ public sealed class DepotSession : Behaviour
             ? driver.usingCar ? Status.WalkingToCar : nearCar ? Status.NearCar : Status.OnFoot
             : !settled ? animator is not null && !animator.GetBool("GetIn") ? Status.GettingOut : Status.GettingIn
             : mph >= StopSpeedMph ? Status.Driving : blocked ? Status.Blocked : Status.Parked;
-        var wholeMph = now == Status.Driving ? (int)MathF.Round(mph) : -1;
+        var wholeMph = now == Status.Driving ? (int)MathF.Round(inMph ? mph : mph / SpeedUnits.MilesPerKilometre) : -1;
         if (now == shown && wholeMph == shownMph)
         {
             return;
@@ -187,12 +197,12 @@ public sealed class DepotSession : Behaviour
         shownMph = wholeMph;
         status.Text = now switch
         {
-            Status.NearCar => "Release U to get in",
+            Status.NearCar => nearCarText,
             Status.WalkingToCar => "Walking to the car...",
             Status.GettingIn => "Getting in...",
-            Status.Parked => "Drive with arrows or WASD, U gets out",
+            Status.Parked => parkedText,
             Status.Blocked => "No room to get out here",
-            Status.Driving => $"{wholeMph} mph - stop to get out",
+            Status.Driving => $"{wholeMph} {(inMph ? "mph" : "km/h")} - stop to get out",
             Status.GettingOut => "Getting out...",
             _ => "",
         };

@@ -42,6 +42,19 @@ public sealed class GarageView : Behaviour
         }
     }
 
+    /// <summary>Puts the car in service back on the turntable (leaving the garage after browsing).</summary>
+    public void ShowCarInService()
+    {
+        if (Menu.Player.Length == 0)
+        {
+            return;
+        }
+
+        Menu.i = Math.Clamp(MainMenu.selectedPlayer, 0, Menu.Player.Length - 1);
+        Menu.UpdatePlayer();
+        Menu.UpdateCarPrice();
+    }
+
     protected override void OnUpdate()
     {
         var car = Menu.i;

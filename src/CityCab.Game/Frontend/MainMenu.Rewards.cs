@@ -22,6 +22,17 @@ public sealed partial class MainMenu
     private int SubscribeClicked;
     private bool AvailedFacebook;
 
+    /// <summary>True once the button of reward notice <paramref name="notice"/> (0 like, 1 follow, 2 share,
+    /// 3 subscribe) has paid out in this visit of the menu.</summary>
+    public bool RewardClaimed(int notice) => notice switch
+    {
+        0 => facebookClicked != 0 || AvailedFacebook,
+        1 => TwitterClicked != 0,
+        2 => ShareClicked != 0,
+        3 => SubscribeClicked != 0,
+        _ => false,
+    };
+
     /// <summary>The like button: 100 coins once per visit, when online.</summary>
     public void FaceBookLikeButton()
     {

@@ -21,6 +21,9 @@ public sealed partial class MainMenu
     /// <summary>Shown for two seconds by <see cref="Waiting"/>.</summary>
     public SceneObject WaitingPanel = null!;
 
+    /// <summary>Answers a button that has nothing to open, if the scene has one.</summary>
+    public MenuMessage? Message;
+
     /// <summary>Stores the control scheme (0 arrow buttons, 1 steering wheel).</summary>
     public void Controls(int Control) => Store.SetInt(StoredKeys.Control, Control);
 
@@ -97,6 +100,10 @@ public sealed partial class MainMenu
         {
             StartSequence(OpenNoInterNetPanel());
         }
+        else
+        {
+            Message?.Show("NO PAGE TO OPEN", "This build of the game has no store page for it.");
+        }
     }
 
     /// <summary>Tells the player when there is no internet; nothing else.</summary>
@@ -138,6 +145,7 @@ public sealed partial class MainMenu
         else
         {
             Log("link refused: " + LinkPolicy.ForLog(url));
+            Message?.Show("CANNOT OPEN THE LINK", "links.json holds no web address for it.");
         }
     }
 

@@ -1,4 +1,5 @@
 using CityCab.Game.Level;
+using CityCab.Game.Options;
 using CityCab.Platform.Settings;
 
 namespace CityCab.Game.State;
@@ -24,6 +25,23 @@ public static class StoredKeyRules
         SettingsKeyRule.Int(StoredKeys.CurrentLevel, int.MinValue, int.MaxValue, 0),
         SettingsKeyRule.Int(StoredKeys.PauseOnFocusLoss, int.MinValue, int.MaxValue, 1),
         SettingsKeyRule.IntSeries(StoredKeys.BestTimePrefix, 0, int.MaxValue, 0),
+
+        // The player's options.
+        SettingsKeyRule.Int(OptionKeys.VolumeOverall, 0, 100, OptionKeys.VolumeDefault),
+        SettingsKeyRule.Int(OptionKeys.VolumeMusic, 0, 100, OptionKeys.VolumeDefault),
+        SettingsKeyRule.Int(OptionKeys.VolumeEffects, 0, 100, OptionKeys.VolumeDefault),
+        OptionChoices.Fullscreen.Rule,
+        OptionChoices.Vsync.Rule,
+        OptionChoices.AntiAliasing.Rule,
+        OptionChoices.RenderScale.Rule,
+        OptionChoices.FrameCap.Rule,
+        OptionChoices.CameraDistance.Rule,
+        OptionChoices.CameraFov.Rule,
+        OptionChoices.CameraView.Rule,
+        OptionChoices.SpeedUnit.Rule,
+        SettingsKeyRule.Int(OptionKeys.HintSeen, 0, 1, 0),
+        SettingsKeyRule.TextSeries(OptionKeys.KeysPrefix, ""),
+        SettingsKeyRule.TextSeries(OptionKeys.PadPrefix, ""),
 
         // Written and never read: checked all the same, so a damaged one is not carried along.
         SettingsKeyRule.Int(StoredKeys.FacebookClicked, int.MinValue, int.MaxValue, 0),

@@ -120,6 +120,7 @@ public sealed class Engine
         while (time.Accumulator >= GameTime.FixedStep - 1e-7 && steps < GameTime.MaxStepsPerFrame)
         {
             scene.FixedUpdate();
+            Input.EndOfStep();
             scene.Physics.Step(GameTime.FixedStep);
             time.Accumulator -= GameTime.FixedStep;
             time.StepCount++;

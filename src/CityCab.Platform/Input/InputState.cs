@@ -13,6 +13,10 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
 
+    // Keys that went down since the last physics step: they count as held through the next step even
+    // when let go before it, so a tap shorter than a frame or a step still reaches the car, once.
+    private readonly bool[] unstepped = new bool[Enum.GetValues<Key>().Length];
+
     /// <summary>Pointer position in screen pixels (origin top left).</summary>
     public Vector2 PointerPosition { get; set; }
 
@@ -37,7 +41,8 @@ public sealed class InputState
     /// <summary>The vertical pointer movement axis ("Mouse Y").</summary>
     public float MouseY => -PointerDelta.Y * 0.1f;
 
-    public bool IsHeld(Key key) => held[(int)key];
+    /// <summary>The key is down, or went down since the last physics step (a tap too short for one).</summary>
+    public bool IsHeld(Key key) => held[(int)key] || unstepped[(int)key];
 
     public bool WasPressed(Key key) => pressed[(int)key];
 
@@ -50,6 +55,7 @@ public sealed class InputState
         if (isDown && !held[k])
         {
             pressed[k] = true;
+            unstepped[k] = true;
         }
         else if (!isDown && held[k])
         {
@@ -59,12 +65,30 @@ public sealed class InputState
         held[k] = isDown;
     }
 
+    /// <summary>Reports a key that went down and up again since the last frame: pressed and released
+    /// this frame, and held through the next physics step.</summary>
+    public void Tap(Key key)
+    {
+        var k = (int)key;
+        if (!held[k])
+        {
+            pressed[k] = true;
+            unstepped[k] = true;
+        }
+
+        released[k] = true;
+        held[k] = false;
+    }
+
     /// <summary>Reports a release this frame without a held frame (some devices do).</summary>
     public void ReportRelease(Key key)
     {
         released[(int)key] = true;
         held[(int)key] = false;
     }
+
+    /// <summary>After a physics step: the taps latched before it have counted.</summary>
+    internal void EndOfStep() => Array.Clear(unstepped);
 
     internal void EndOfFrame()
     {

@@ -6,6 +6,7 @@ namespace CityCab.Platform.Ui;
 public sealed class Button : Behaviour
 {
     private readonly List<Action> handlers = new();
+    private readonly List<Action> refusals = new();
 
     /// <summary>Whether clicks are taken (a locked level's button is not clickable).</summary>
     public bool Clickable { get; set; } = true;
@@ -22,6 +23,10 @@ public sealed class Button : Behaviour
     /// <summary>Adds a click handler.</summary>
     public void OnClick(Action handler) => handlers.Add(handler);
 
+    /// <summary>Adds a handler for a click refused because the button is not clickable (so the player
+    /// can be told why).</summary>
+    public void OnRefused(Action handler) => refusals.Add(handler);
+
     /// <summary>True when a click now would be taken.</summary>
     public bool CanClick => Clickable && IsActiveAndEnabled;
 
@@ -30,6 +35,14 @@ public sealed class Button : Behaviour
     {
         if (!CanClick)
         {
+            if (!Clickable && IsActiveAndEnabled)
+            {
+                foreach (var r in refusals.ToArray())
+                {
+                    r();
+                }
+            }
+
             return false;
         }
 

@@ -12,6 +12,7 @@ namespace CityCab.Platform.Vehicles;
 /// at any frame rate. Without a <see cref="Target"/> it follows the active object tagged "Player".
 /// Thin props (lamp posts, tree trunks, sign posts) neither pull it in nor fill the view: the ray
 /// looks past them, and one close before the lens is clipped away by moving the near plane past it.
+/// In the bonnet <see cref="View"/> it rides on the car instead, looking down the road.
 /// </summary>
 public sealed class DriveCameraRig : Behaviour
 {
@@ -66,6 +67,12 @@ public sealed class DriveCameraRig : Behaviour
     /// <summary>How far before the lens thin props are looked for and clipped away.</summary>
     public float PropClipReach { get; set; } = 3.5f;
 
+    /// <summary>Behind the car (the chase view) or on its bonnet.</summary>
+    public DriveView View { get; set; }
+
+    /// <summary>The bonnet view's eye above the car's origin and ahead of it (metres).</summary>
+    public Vector2 BonnetEye { get; set; } = new(1.35f, 1.7f);
+
     /// <summary>Where the camera wants to be this frame before walls are considered.</summary>
     public Vector3 WantedPosition => position;
 
@@ -86,6 +93,12 @@ public sealed class DriveCameraRig : Behaviour
         var carRotation = followedBody is { IsActiveAndEnabled: true } ? followedBody.InterpolatedRotation : target.Rotation;
         var velocity = followedBody?.Velocity ?? Vector3.Zero;
         var forward = Vector3.Transform(Vector3.UnitZ, carRotation);
+        if (View == DriveView.Bonnet)
+        {
+            OnBonnet(carPosition, carRotation, forward);
+            return;
+        }
+
         var flat = new Vector3(forward.X, 0f, forward.Z);
         var dt = Time.DeltaTime;
         if (flat.LengthSquared() > 0.01f)
@@ -123,6 +136,24 @@ public sealed class DriveCameraRig : Behaviour
             var fov = BaseFieldOfView + SpeedFieldOfView * speedShare;
             camera.FieldOfView += (fov - camera.FieldOfView) * Ease(3f, dt);
             ClipThinProps(camera, Vector3.Distance(Object.Position, pivot));
+        }
+    }
+
+    // Rides on the bonnet looking down the road; no springs, so the view turns with the car.
+    private void OnBonnet(Vector3 carPosition, Quaternion carRotation, Vector3 forward)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, carRotation);
+        position = carPosition + up * BonnetEye.X + forward * BonnetEye.Y;
+        Object.Position = position;
+        Object.LookAt(position + forward * 20f - up * 0.5f);
+        placed = false; // back in the chase view, the camera starts behind the car at once
+        if (camera is not null)
+        {
+            camera.FieldOfView = BaseFieldOfView;
+            if (baseNear >= 0f)
+            {
+                camera.Near = baseNear;
+            }
         }
     }
 

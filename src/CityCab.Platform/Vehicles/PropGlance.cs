@@ -8,8 +8,8 @@ namespace CityCab.Platform.Vehicles;
 /// Lets a car glance off a thin fixed prop (a lamp post, a sign or traffic-light pole, a trunk)
 /// instead of stopping dead on it: when the car's corner or flank meets the prop, the car gets back
 /// most of the speed it had before the touch, its spin from the blow is undone and it is set aside
-/// just clear of the prop, turned a little away from it. A prop met with the middle of the nose is a
-/// real crash and stops the car.
+/// just clear of the prop, turned a little away from it. A prop met with the middle of the nose, or
+/// with no room beside the car, is a real crash and stops the car.
 /// </summary>
 internal static class PropGlance
 {
@@ -39,13 +39,14 @@ internal static class PropGlance
     }
 
     /// <summary>Answers a new contact of the car: returns true when the car glanced off a thin prop.</summary>
+    /// <param name="physics">The world, to see that the way aside is free.</param>
     /// <param name="car">The car's object.</param>
     /// <param name="rb">The car's body.</param>
     /// <param name="spec">The car's figures.</param>
     /// <param name="collision">The contact.</param>
     /// <param name="velocityBefore">The car's velocity going into the step that made the contact.</param>
     /// <param name="spinBefore">The car's angular velocity going into that step.</param>
-    public static bool TryGlance(SceneObject car, RigidBody rb, CarSpec spec, in Collision collision,
+    public static bool TryGlance(PhysicsWorld physics, SceneObject car, RigidBody rb, CarSpec spec, in Collision collision,
         Vector3 velocityBefore, Vector3 spinBefore)
     {
         var prop = collision.Other;
@@ -72,6 +73,12 @@ internal static class PropGlance
 
         // Away from the prop: to the left of a prop on the right and the other way round.
         var away = across >= 0f ? -1f : 1f;
+        var middle = car.Position + new Vector3(0f, spec.GroundClearance + spec.ChassisSize.Y * 0.5f, 0f);
+        if (physics.Raycast(middle, right * away, halfWidth + step + Clearance, out _, ~0, rb))
+        {
+            return false; // a wall or another post on the far side: no room to glance
+        }
+
         var turn = MathUtil.Yaw(away * TurnAwayDegrees * MathF.Sign(Vector3.Dot(flatVelocity, forward)));
         car.SetPositionAndRotation(car.Position + right * (away * step), turn * car.Rotation);
         rb.Velocity = Vector3.Transform(velocityBefore, turn) * SpeedKept;

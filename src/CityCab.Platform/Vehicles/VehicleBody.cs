@@ -121,32 +121,49 @@ public sealed class VehicleBody : Behaviour
     /// standing still.</summary>
     public void ResetOnWheels()
     {
-        var rb = Rigidbody;
         var pos = Object.Position;
-        var forward = Object.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        if (flat.LengthSquared() < 1e-4f)
-        {
-            var up = Object.Up;
-            flat = new Vector3(up.X, 0f, up.Z); // nose straight up or down: the roof showed the way
-        }
-
-        flat = flat.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(flat);
         var groundY = pos.Y;
-        if (Physics.Raycast(pos + new Vector3(0f, 3f, 0f), -Vector3.UnitY, 30f, out var hit, ~0, rb))
+        if (Physics.Raycast(pos + new Vector3(0f, 3f, 0f), -Vector3.UnitY, 30f, out var hit, ~0, Rigidbody))
         {
             groundY = hit.Point.Y;
         }
 
-        Object.SetPositionAndRotation(new Vector3(pos.X, groundY + 0.25f, pos.Z), MathUtil.LookRotation(flat, Vector3.UnitY));
+        PlaceAt(new Vector3(pos.X, groundY + 0.25f, pos.Z), FlatHeading(Object));
+    }
+
+    /// <summary>Sets the car down upright at <paramref name="position"/> facing <paramref name="heading"/>
+    /// (on the ground), at rest with its wheels straight.</summary>
+    public void PlaceAt(Vector3 position, Vector3 heading)
+    {
+        var rb = Rigidbody;
+        Object.SetPositionAndRotation(position, MathUtil.LookRotation(heading, Vector3.UnitY));
         rb.Velocity = Vector3.Zero;
         rb.AngularVelocity = Vector3.Zero;
+        velocityIntoStep = Vector3.Zero;
+        spinIntoStep = Vector3.Zero;
         steerInput = 0f;
+        SteerAngle = 0f;
         Log("car reset on its wheels");
         PutBackOnWheels?.Invoke();
     }
 
-    /// <summary>Raised each time <see cref="ResetOnWheels"/> put the car back on the street.</summary>
+    /// <summary>The way an object faces on the ground; a car standing on its nose or tail faces the way
+    /// its roof showed.</summary>
+    public static Vector3 FlatHeading(SceneObject o)
+    {
+        var forward = o.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-4f)
+        {
+            var up = o.Up;
+            flat = new Vector3(up.X, 0f, up.Z);
+        }
+
+        return flat.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(flat);
+    }
+
+    /// <summary>Raised each time the car was put back on the street: <see cref="ResetOnWheels"/>, or a
+    /// <see cref="CarRescue"/> through <see cref="PlaceAt"/>.</summary>
     public event Action? PutBackOnWheels;
 
     protected internal override void OnLoad()
@@ -212,7 +229,7 @@ public sealed class VehicleBody : Behaviour
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        if (!IsFrozen && PropGlance.TryGlance(Object, Rigidbody, Spec, collision, velocityIntoStep, spinIntoStep))
+        if (!IsFrozen && PropGlance.TryGlance(Physics, Object, Rigidbody, Spec, collision, velocityIntoStep, spinIntoStep))
         {
             Log($"car glanced off {collision.Other.Object.Name}");
         }

@@ -82,8 +82,20 @@ public sealed class VehicleController : Behaviour
     /// <summary>Engine speed for the engine sound, 0 (idle) .. 1.</summary>
     public float EngineRpm => Body.EngineRpm;
 
-    /// <summary>Puts a car lying on its side or roof, or stuck, back upright on the street.</summary>
-    public void ResetOnWheels() => Body.ResetOnWheels();
+    /// <summary>Puts a car lying on its side or roof, or stuck, back upright on the street: through the
+    /// car's <see cref="CarRescue"/> when it has one (back on a lane, counted), otherwise where it is.</summary>
+    public void ResetOnWheels()
+    {
+        var rescue = Object.GetComponent<CarRescue>();
+        if (rescue is not null)
+        {
+            rescue.Rescue();
+        }
+        else
+        {
+            Body.ResetOnWheels();
+        }
+    }
 
     protected internal override void OnFixedUpdate()
     {

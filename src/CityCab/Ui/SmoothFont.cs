@@ -5,7 +5,8 @@ namespace CityCab.Ui;
 
 /// <summary>
 /// raylib's built-in pixel font enlarged four times with edge-smoothing (two Scale2x passes) and
-/// drawn with bilinear filtering, so large labels have clean diagonals instead of big square pixels.
+/// drawn with bilinear filtering, so large labels have clean diagonals instead of big square pixels;
+/// letters with a straight left stem keep its square corners, so a D never reads as an O.
 /// </summary>
 public static unsafe class SmoothFont
 {
@@ -29,6 +30,11 @@ public static unsafe class SmoothFont
         var big = Scale2x(Scale2x(alpha, w, h), w * 2, h * 2);
         var bw = w * Factor;
         var bh = h * Factor;
+        for (var k = 0; k < SquareStems.Length; k++)
+        {
+            KeepStemSquare(source, SquareStems[k], alpha, w, big);
+        }
+
         var rgba = new byte[bw * bh * 4];
         for (var i = 0; i < bw * bh; i++)
         {
@@ -67,6 +73,35 @@ public static unsafe class SmoothFont
         }
 
         return font;
+    }
+
+    /// <summary>Letters with a straight stem on the left. Smoothing rounds every outer corner, which
+    /// turns a D into an O, a B into an 8 and an R into an A-like shape; these keep the square corners
+    /// of their left half.</summary>
+    private const string SquareStems = "BDEFHKLMNPR";
+
+    // Copies the left half of the glyph for character c enlarged without smoothing.
+    private static void KeepStemSquare(Font source, char c, byte[] alpha, int w, byte[] big)
+    {
+        var r = source.Recs[Raylib.GetGlyphIndex(source, c)];
+        var x0 = (int)r.X;
+        var y0 = (int)r.Y;
+        var half = ((int)r.Width + 1) / 2;
+        var bw = w * Factor;
+        for (var y = y0; y < y0 + (int)r.Height; y++)
+        {
+            for (var x = x0; x < x0 + half; x++)
+            {
+                var a = alpha[y * w + x];
+                for (var dy = 0; dy < Factor; dy++)
+                {
+                    for (var dx = 0; dx < Factor; dx++)
+                    {
+                        big[(y * Factor + dy) * bw + x * Factor + dx] = a;
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>Doubles a one-channel picture, rounding stair-steps on diagonals (EPX / Scale2x).</summary>

@@ -10,16 +10,16 @@ public static class DeviceInput
 {
     private const float PadDeadZone = 0.12f;
 
+    // Keys raylib queued as pressed during the last event poll, by device key code.
+    private static readonly bool[] QueuedPresses = new bool[512];
+
     /// <summary>Fills <paramref name="input"/>; returns the pointer as the window saw it. Without
     /// <paramref name="keys"/> the keyboard is left to whoever else presses the game's keys.</summary>
     public static PointerFrame Read(InputState input, UiViewport viewport, bool keys = true)
     {
         if (keys)
         {
-            foreach (var (key, device) in KeyMap.All)
-            {
-                input.SetKey(key, Raylib.IsKeyDown(device));
-            }
+            ReadKeys(input);
         }
 
         var window = Raylib.GetMousePosition();
@@ -31,6 +31,34 @@ public static class DeviceInput
         ReadPad(input.Pad);
         return new PointerFrame(window, size, input.PointerHeld,
             Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+    }
+
+    // A key pressed and let go again between two frames is not down in either, but raylib queued its
+    // press: it reaches the game as a tap (pressed, released, and held through the next physics step).
+    private static void ReadKeys(InputState input)
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < QueuedPresses.Length)
+            {
+                QueuedPresses[code] = true;
+            }
+        }
+
+        foreach (var (key, device) in KeyMap.All)
+        {
+            var down = Raylib.IsKeyDown(device);
+            if (!down && QueuedPresses[(int)device])
+            {
+                input.Tap(key);
+            }
+            else
+            {
+                input.SetKey(key, down);
+            }
+        }
+
+        Array.Clear(QueuedPresses);
     }
 
     private static void ReadPad(PadState pad)

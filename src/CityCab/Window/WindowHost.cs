@@ -23,7 +23,8 @@ public static class WindowHost
     public static int Run(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Anti-aliasing can only be asked for before the window opens: peek at the stored choice.
+        Raylib.SetConfigFlags(WindowOptions.OpeningFlags(SettingsLocation.Open(options.SettingsFile)));
         Raylib.InitWindow(Width, Height, "CityCab");
         if (!Raylib.IsWindowReady())
         {
@@ -37,9 +38,10 @@ public static class WindowHost
 
         // CITYCAB_RENDER_SCALE=0.75 draws the 3D view at three quarters of the window's size (the
         // interface stays sharp), for slow machines; the default draws it at full size.
-        if (RenderScale.Parse(Environment.GetEnvironmentVariable("CITYCAB_RENDER_SCALE")) is { } scale)
+        var scale = RenderScale.Parse(Environment.GetEnvironmentVariable("CITYCAB_RENDER_SCALE"));
+        if (scale is { } fromEnvironment)
         {
-            drawer.Scene.RenderScale = scale;
+            drawer.Scene.RenderScale = fromEnvironment;
         }
 
         var interaction = new UiInteraction();
@@ -62,7 +64,7 @@ public static class WindowHost
             engine.Log.Write(line);
         }
 
-        var frames = RunLoop(engine, options, drawer, interaction);
+        var frames = RunLoop(engine, options, drawer, interaction, new WindowOptions(scale is not null));
         engine.Settings.Flush();
         if (autoplay is { } session)
         {
@@ -80,7 +82,7 @@ public static class WindowHost
         return 0;
     }
 
-    private static string RunLoop(Engine engine, LaunchOptions options, FrameDrawer drawer, UiInteraction interaction)
+    private static string RunLoop(Engine engine, LaunchOptions options, FrameDrawer drawer, UiInteraction interaction, WindowOptions display)
     {
         var targetFps = int.MinValue;
         long frame = 0;
@@ -88,17 +90,15 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         while (frame < limit && !Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
-            if (engine.Time.TargetFrameRate != targetFps)
+            display.Update(engine.Settings, drawer.Scene);
+            // The player's cap wins over the scene's rate; a scene that asks for no rate (the menu,
+            // the depot) runs at the display's rate, not flat out.
+            var wanted = display.FrameCap > 0 ? display.FrameCap : engine.Time.TargetFrameRate;
+            if (wanted != targetFps)
             {
-                targetFps = engine.Time.TargetFrameRate;
-                // A scene that asks for no rate (the menu, the depot) runs at the display's rate, not flat out.
+                targetFps = wanted;
                 var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
                 Raylib.SetTargetFPS(targetFps > 0 ? targetFps : refresh > 0 ? refresh : 60);
-            }
-
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
             }
 
             engine.Signals.ReportFocus(Raylib.IsWindowFocused());

@@ -76,6 +76,49 @@ public sealed class DriveCameraRigTests
         Assert.True(Vector3.Distance(rig.Object.Position, drive.Position) < 10f);
     }
 
+    [Fact]
+    public void A_lamp_post_between_the_car_and_the_camera_neither_pulls_it_in_nor_fills_the_view()
+    {
+        DriveCameraRig rig = null!;
+        var drive = DrivingRig.Create(extra: s =>
+        {
+            DrivingRig.Box(s, "lamp", new Vector3(0f, 3f, -3.5f), new Vector3(0.3f, 6f, 0.3f));
+            rig = VehicleBuilder.BuildCameraRig(s);
+        });
+        rig.Target = drive.Car.Object;
+        drive.Host.Run(1f);
+        var camera = rig.Object.GetComponent<Camera>()!;
+        var toCar = drive.Position - rig.Object.Position;
+        Assert.True(toCar.Z > rig.Distance - 0.5f, $"the camera is {toCar.Z:F1} m behind the car");
+        var toPost = Vector3.Dot(new Vector3(0f, 3f, -3.5f) - rig.Object.Position, rig.Object.Forward);
+        Assert.True(camera.Near > toPost, $"the near plane at {camera.Near:F2} m leaves the post at {toPost:F2} m in view");
+        Assert.True(camera.Near < toCar.Length() - 2f, "the car itself stays in view");
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(144f)]
+    public void Through_a_corner_the_view_trails_the_car_s_heading_by_little(float fps)
+    {
+        DriveCameraRig rig = null!;
+        var drive = DrivingRig.Create(extra: s => rig = VehicleBuilder.BuildCameraRig(s));
+        rig.Target = drive.Car.Object;
+        drive.Drive(new VehicleInput(0.6f, 0f, 0f), 2f, 1f / fps);
+        var worst = 0f;
+        for (var i = 0; i < (int)(2f * fps); i++)
+        {
+            drive.Drive(new VehicleInput(0.3f, 0f, 1f), 1f / fps, 1f / fps);
+            var heading = Vector3.Normalize(new Vector3(drive.Car.Object.Forward.X, 0f, drive.Car.Object.Forward.Z));
+            var view = Vector3.Normalize(new Vector3(rig.Object.Forward.X, 0f, rig.Object.Forward.Z));
+            worst = MathF.Max(worst, MathF.Acos(Math.Clamp(Vector3.Dot(heading, view), -1f, 1f)) * 180f / MathF.PI);
+        }
+
+        Assert.True(Yaw(drive.Car.Object.Forward) > 90f || drive.Car.Object.Forward.Z < 0f, "the car turned a corner");
+        Assert.True(worst < 17f, $"the view trailed the heading by up to {worst:F0} degrees at {drive.Car.SpeedKmh:F0} km/h");
+    }
+
+    private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+
     private static void AssertBehind(DrivingRig drive, DriveCameraRig rig)
     {
         var offset = rig.Object.Position - drive.Position;

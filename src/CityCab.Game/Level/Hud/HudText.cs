@@ -1,4 +1,5 @@
 using System.Globalization;
+using CityCab.Game.Options;
 
 namespace CityCab.Game.Level.Hud;
 
@@ -8,10 +9,15 @@ public static class HudText
     /// <summary>Fastest speed the table holds; faster reads as this.</summary>
     public const int MaxTableKmh = 399;
 
-    private static readonly string[] Speeds = BuildSpeeds();
+    private static readonly string[] Speeds = BuildSpeeds(" km/h");
+    private static readonly string[] SpeedsMph = BuildSpeeds(" mph");
 
     /// <summary>"87 km/h" for a speed, rounded to a whole km/h.</summary>
     public static string Speed(int kmh) => Speeds[Math.Clamp(kmh, 0, MaxTableKmh)];
+
+    /// <summary>"54 mph" for a speed given in whole km/h with <paramref name="mph"/>, else as <see cref="Speed(int)"/>.</summary>
+    public static string Speed(int kmh, bool mph) =>
+        mph ? SpeedsMph[Math.Clamp((int)MathF.Round(kmh * SpeedUnits.MilesPerKilometre), 0, MaxTableKmh)] : Speed(kmh);
 
     /// <summary>Steps of <see cref="DistanceStep"/> below this are whole metres (0-99 m).</summary>
     private const int TensFrom = 100;
@@ -59,12 +65,12 @@ public static class HudText
         return table;
     }
 
-    private static string[] BuildSpeeds()
+    private static string[] BuildSpeeds(string unit)
     {
         var table = new string[MaxTableKmh + 1];
         for (var i = 0; i < table.Length; i++)
         {
-            table[i] = i.ToString(CultureInfo.InvariantCulture) + " km/h";
+            table[i] = i.ToString(CultureInfo.InvariantCulture) + unit;
         }
 
         return table;

@@ -1,3 +1,4 @@
+using CityCab.Game.Options;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
@@ -5,7 +6,8 @@ using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Level.Hud;
 
-/// <summary>Shows the player's car's speed in km/h: a label and a needle (a fill image filled to speed / <see cref="MaxKmh"/>).</summary>
+/// <summary>Shows the player's car's speed in km/h or mph, as the player chose: a label and a needle (a
+/// fill image filled to speed / <see cref="MaxKmh"/>).</summary>
 public sealed class Speedometer : Behaviour
 {
     /// <summary>The label, e.g. "87 km/h".</summary>
@@ -25,7 +27,13 @@ public sealed class Speedometer : Behaviour
     /// <summary>The whole km/h the label shows now (-1 before the first frame).</summary>
     public int Shown => shown;
 
-    protected override void OnEnable() => shown = -1;
+    private bool mph;
+
+    protected override void OnEnable()
+    {
+        shown = -1;
+        mph = SpeedUnits.IsMph(Engine.Settings);
+    }
 
     protected override void OnUpdate()
     {
@@ -42,7 +50,7 @@ public sealed class Speedometer : Behaviour
         }
 
         shown = whole;
-        label.Text = HudText.Speed(whole);
+        label.Text = HudText.Speed(whole, mph);
     }
 
     private float ReadKmh()

@@ -1,22 +1,28 @@
+using CityCab.Game.Level;
 using CityCab.Game.Scenes.Cars;
+using CityCab.Game.Scenes.City;
 using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
+using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Scenes.Level;
 
 /// <summary>The garage's cars in the level scene, in garage order: each tagged "Player", with the
-/// coin collector, switched off until the level set-up picks one, facing north.</summary>
+/// coin collector and the rescue that puts it back on a lane of the street graph, switched off until
+/// the level set-up picks one, facing north.</summary>
 internal static class LevelCars
 {
-    public static SceneObject[] Build(Scene scene, Animator door)
+    public static SceneObject[] Build(Scene scene, Animator door, RoadGraph graph)
     {
+        var lanes = new LaneRescue(graph);
         var cars = new SceneObject[GarageCars.All.Count];
         for (var k = 0; k < cars.Length; k++)
         {
             var car = GarageCars.Build(scene, k).Object;
             car.Tag = "Player";
             car.AddComponent(new CoinsCollector { DoorAnimator = door });
+            car.AddComponent(new CarRescue { FindLane = lanes.Find });
             car.SetActive(false);
             cars[k] = car;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Level.Hud;
+using CityCab.Game.Options;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -37,8 +38,8 @@ internal static class LevelHudBuilder
         pause.Shortcut = Platform.Input.Key.Escape;
         pause.Action = Platform.Input.InputAction.Pause;
 
-        var mapFrame = UiFactory.Image(scene, ui, "MiniMapFrame", TopRight, new Vector2(-20, 146), new Vector2(210, 210), new Vector4(0.05f, 0.06f, 0.1f, 0.75f), "map_frame", 0.1f);
-        var mapObject = UiFactory.Rect(scene, mapFrame, "MiniMap", Centre, Vector2.Zero, new Vector2(196, 196));
+        var mapFrame = UiFactory.Image(scene, ui, "MiniMapFrame", TopRight, new Vector2(-20, 84), new Vector2(190, 190), new Vector4(0.05f, 0.06f, 0.1f, 0.75f), "map_frame", 0.1f);
+        var mapObject = UiFactory.Rect(scene, mapFrame, "MiniMap", Centre, Vector2.Zero, new Vector2(178, 178));
         var map = mapObject.AddComponent(new Mini { Span = 260f });
         // Coins earned, the speed dial, the guidance arrow with the distance, the objective line and
         // the route on the mini-map.
@@ -103,33 +104,37 @@ internal static class LevelHudBuilder
 
     private static SceneObject Banner(Scene scene, SceneObject ui, string name, string text)
     {
-        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 212), new Vector2(540, 46), new Vector4(0.1f, 0.5f, 0.2f, 0.9f), roundness: 0.4f);
-        UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(520, 40), 23);
+        var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 228), new Vector2(420, 40), new Vector4(0.1f, 0.5f, 0.2f, 0.9f), roundness: 0.4f);
+        UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(410, 36), 19);
         banner.SetActive(false);
         return banner;
     }
 
     // The keyboard hints on a plate under the pause and settings buttons, clear of the driving controls
-    // in both layouts; the first is the plate (with the OK button), so hiding the hints hides it all.
+    // in both layouts and of the road ahead; the first is the plate (with the OK button, also taken by
+    // Enter), so hiding the hints hides it all.
     private static SceneObject[] Hints(Scene scene, SceneObject ui, Action hide)
     {
-        var plate = UiFactory.Image(scene, ui, "Hints", TopLeft, new Vector2(20, 264), new Vector2(500, 94), new Vector4(0.08f, 0.1f, 0.16f, 0.7f), roundness: 0.25f);
-        var drive = UiFactory.Label(scene, plate, "HintDrive", "W / S or arrow keys: gas and brake", TopLeft, new Vector2(14, 5), new Vector2(410, 28), 19, align: TextAlign.Left);
-        var steer = UiFactory.Label(scene, plate, "HintSteer", "A / D: steer, Space: handbrake", TopLeft, new Vector2(14, 33), new Vector2(410, 28), 19, align: TextAlign.Left);
-        UiFactory.Label(scene, plate, "HintMap", "The arrow over the car points to the goal", TopLeft, new Vector2(14, 61), new Vector2(410, 28), 19, align: TextAlign.Left);
-        UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(56, 42), hide);
+        var plate = UiFactory.Image(scene, ui, "Hints", TopLeft, new Vector2(20, 234), new Vector2(400, 84), new Vector4(0.08f, 0.1f, 0.16f, 0.7f), roundness: 0.25f);
+        var drive = UiFactory.Label(scene, plate, "HintDrive", "W / S or arrow keys: gas and brake", TopLeft, new Vector2(12, 3), new Vector2(326, 26), 17, align: TextAlign.Left);
+        var steer = UiFactory.Label(scene, plate, "HintSteer", "A / D: steer, Space: handbrake", TopLeft, new Vector2(12, 29), new Vector2(326, 26), 17, align: TextAlign.Left);
+        UiFactory.Label(scene, plate, "HintMap", "The arrow leads along the route to the goal", TopLeft, new Vector2(12, 55), new Vector2(326, 26), 17, align: TextAlign.Left);
+        var ok = UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(52, 40), hide);
+        ok.Shortcut = Platform.Input.Key.Enter;
         plate.AddComponent(new AutoHide { Seconds = 25f });
+        plate.AddComponent(new KeyHint { Drive = drive, Steer = steer });
         return [plate, drive.Object, steer.Object];
     }
 
-    // A passenger's or the driver's face with what they say in a bubble beside it.
+    // A passenger's or the driver's face with what they say in a bubble beside it, on the left under
+    // the hints: above the reset and handbrake buttons when they sit on the left, and off the road ahead.
     private static (SceneObject Popup, TextLabel Line) Popup(Scene scene, SceneObject ui, string name, string portrait, string text)
     {
-        var popup = UiFactory.Image(scene, ui, name, new Vector2(0, 0.5f), new Vector2(20, 56), new Vector2(480, 100), UiFactory.PanelColor, roundness: 0.25f);
-        var frame = UiFactory.Image(scene, popup, name + "Frame", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(86, 86), UiFactory.ButtonColor, roundness: 0.4f);
-        UiFactory.Image(scene, frame, name + "Portrait", Centre, Vector2.Zero, new Vector2(80, 80), Vector4.One, portrait, 0.4f);
-        var bubble = UiFactory.Image(scene, popup, name + "Bubble", new Vector2(1, 0.5f), new Vector2(-10, -5), new Vector2(364, 74), Vector4.One, "speech_bubble", 0.45f);
-        var line = UiFactory.Label(scene, bubble, name + "Line", text, Centre, Vector2.Zero, new Vector2(344, 68), 20, UiFactory.TextDark);
+        var popup = UiFactory.Image(scene, ui, name, TopLeft, new Vector2(20, 324), new Vector2(420, 80), UiFactory.PanelColor, roundness: 0.25f);
+        var frame = UiFactory.Image(scene, popup, name + "Frame", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(70, 70), UiFactory.ButtonColor, roundness: 0.4f);
+        UiFactory.Image(scene, frame, name + "Portrait", Centre, Vector2.Zero, new Vector2(66, 66), Vector4.One, portrait, 0.4f);
+        var bubble = UiFactory.Image(scene, popup, name + "Bubble", new Vector2(1, 0.5f), new Vector2(-8, -4), new Vector2(328, 62), Vector4.One, "speech_bubble", 0.45f);
+        var line = UiFactory.Label(scene, bubble, name + "Line", text, Centre, Vector2.Zero, new Vector2(312, 56), 19, UiFactory.TextDark);
         line.Outline = false;
         popup.SetActive(false);
         return (popup, line);

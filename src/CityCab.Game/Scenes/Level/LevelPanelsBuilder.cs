@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Level;
+using CityCab.Game.Options;
 using CityCab.Game.Records;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
@@ -37,12 +38,19 @@ internal static class LevelPanelsBuilder
         UiFactory.Button(scene, failed, "FailedMenuButton", "Menu", Bottom, new Vector2(-100, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         gm.LevelFailedPanel = failedShade;
 
-        var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 480), out var pauseShade);
+        var pause = Modal(scene, canvas, "PauseMenuPanel", "PAUSED", new Vector2(520, 560), out var pauseShade);
         var resume = UiFactory.Button(scene, pause, "ResumeButton", "Resume", Centre, new Vector2(0, -80), new Vector2(260, 64), gm.ResumeButton);
         resume.Shortcut = Platform.Input.Key.Escape;
         resume.Action = Platform.Input.InputAction.Pause;
         UiFactory.Button(scene, pause, "PauseRestartButton", "Restart", Centre, new Vector2(0, -6), new Vector2(260, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, pause, "PauseMenuButton", "Menu", Centre, new Vector2(0, 68), new Vector2(260, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
+        UiFactory.Button(scene, pause, "ShowKeysButton", "Show the keys", Centre, new Vector2(0, 142), new Vector2(260, 56), () =>
+        {
+            if (gm.rci.Length > 0 && gm.rci[0]?.GetComponent<KeyHint>() is { } hint)
+            {
+                hint.ShowAgain();
+            }
+        }, UiFactory.SecondaryColor);
         UiFactory.Toggle(scene, pause, "Soundon", "Sound", Bottom, new Vector2(-100, -36), new Vector2(184, 56), "", gm.Soundon, isOn: true);
         UiFactory.Toggle(scene, pause, "MusicOn", "Music", Bottom, new Vector2(100, -36), new Vector2(184, 56), "", gm.MusicOn, isOn: true);
         gm.PauseMenuPanel = pauseShade;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Audio;
+using CityCab.Game.Options;
 using CityCab.Game.Level.Hud;
 using CityCab.Game.Level;
 using CityCab.Game.Scenes.City;
@@ -64,10 +65,12 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         Sounds(scene, gm);
 
         var door = LevelWorld.HarbourBarrier(scene);
-        gm.Player = LevelCars.Build(scene, door);
+        gm.Player = LevelCars.Build(scene, door, graph);
         yield return 0.7f;
 
-        var driveCamera = VehicleBuilder.BuildCameraRig(scene).Object;
+        var rig = VehicleBuilder.BuildCameraRig(scene);
+        var driveCamera = rig.Object;
+        driveCamera.AddComponent(new CameraChoice { Rig = rig });
         gm.driveCam = driveCamera;
         var backdrop = scene.CreateObject("BackdropCamera");
         backdrop.AddComponent(new Camera { Depth = -10 });

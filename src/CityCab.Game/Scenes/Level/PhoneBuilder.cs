@@ -29,9 +29,10 @@ internal static class PhoneBuilder
         connect.Object.Tag = "connect";
         connect.Enabled = false;
 
-        var message = UiFactory.Image(scene, uiFull, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 108), new Vector2(780, 100),
+        // Along the top edge, above the guidance arrow and clear of the road ahead.
+        var message = UiFactory.Image(scene, uiFull, "CallMessage", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(800, 72),
             Vector4.One, "speech_bubble", 0.45f);
-        var line = UiFactory.Label(scene, message, "CallLine", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 88), 24, UiFactory.TextDark);
+        var line = UiFactory.Label(scene, message, "CallLine", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(770, 64), 21, UiFactory.TextDark);
         line.Outline = false;
         message.AddComponent(new AutoHide { Seconds = 9f });
         message.SetActive(false);

@@ -74,6 +74,7 @@ internal static class GaragePanelBuilder
 
         var view = panel.Scene.CreateObject("GarageView").AddComponent<GarageView>();
         view.Menu = menu;
+        back.OnClick(view.ShowCarInService);
         view.CarName = name;
         view.CarNumber = number;
         view.SelectedBadge = selectedBadge;
@@ -120,6 +121,8 @@ internal static class GaragePanelBuilder
                 MaxspeedSliderValue = car.SpeedBar,
                 MaxBrakeSliderValue = car.BrakeBar,
                 MaxhandSliderValue = car.HandlingBar,
+                topSpeedText = b.Scene.Find("TopSpeedBarLabel")?.GetComponent<TextLabel>(),
+                TopSpeedKmh = car.Spec.TopSpeedKmh,
             });
             menu.Player[k] = model;
             menu.PlayerPrice[k] = car.Price;

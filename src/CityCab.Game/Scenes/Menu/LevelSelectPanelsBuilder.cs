@@ -65,6 +65,9 @@ internal static class LevelSelectPanelsBuilder
             button.OnClick(menu.PlayButtonSound);
             button.OnClick(() => loadingTitle.Text = caption);
             button.OnClick(() => menu.Select(level));
+            var locked = "LEVEL " + text + " IS LOCKED";
+            var opens = level == 1 ? "" : "Win level " + (level - 1).ToString(CultureInfo.InvariantCulture) + " to open it.";
+            button.OnRefused(() => b.Message.Show(locked, opens));
             // Who or what the level is about, and its time limit.
             var icon = page == 0 ? (k % 2 == 0 ? "portrait_girl" : "portrait_boy") : "arrow";
             MenuUi.Image(scene, "Level" + text + "Icon", button.Object, MenuUi.TopLeft, new Vector2(10f, 10f), new Vector2(36f, 36f), MenuPalette.White, icon);

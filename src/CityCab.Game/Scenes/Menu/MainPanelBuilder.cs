@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Platform.Core;
 using CityCab.Platform.Input;
 using CityCab.Platform.Ui;
@@ -49,25 +50,38 @@ internal static class MainPanelBuilder
         // The rewards, the links and quit along the bottom.
         var row = MenuUi.Rect(scene, "BottomRow", panel, MenuUi.BottomLeft, new Vector2(40f, -52f), new Vector2(1200f, 54f));
         var x = 0f;
-        void Small(string name, string caption, Vector4 color, string icon, Action handler, bool pays)
+        var tags = scene.CreateObject("RewardTags").AddComponent(new RewardTags { Menu = menu });
+        void Small(string name, string caption, Vector4 color, string icon, Action handler, int notice = -1)
         {
             var button = MenuUi.Button(scene, name, row, MenuUi.Left, new Vector2(x, 0f), SmallButton, caption, color, icon);
+            if (notice >= 0)
+            {
+                // Said before the handler runs, so only a press after the reward was paid hears it.
+                button.OnClick(() =>
+                {
+                    if (menu.RewardClaimed(notice))
+                    {
+                        b.Message.Show("ALREADY CLAIMED", "This reward pays once a visit.");
+                    }
+                });
+            }
+
             button.OnClick(handler);
             x += SmallButton.X + 12f;
-            if (pays)
+            if (notice >= 0)
             {
-                // A coin tag on the corner of each button that pays.
-                var tag = MenuUi.Card(scene, name + "Tag", button.Object, MenuUi.TopRight, new Vector2(8f, -16f), new Vector2(78f, 28f), MenuPalette.Ink, 1f);
+                // A coin tag on the corner of each button that pays; it reads "CLAIMED" once it has.
+                var tag = MenuUi.Card(scene, name + "Tag", button.Object, MenuUi.TopRight, new Vector2(8f, -16f), new Vector2(92f, 28f), MenuPalette.Ink, 1f);
                 MenuUi.Image(scene, name + "TagCoin", tag, MenuUi.Left, new Vector2(3f, 0f), new Vector2(22f, 22f), MenuPalette.White, "coin");
-                MenuUi.Label(scene, name + "TagText", tag, MenuUi.Left, new Vector2(26f, 0f), new Vector2(50f, 28f), "+100", 18f, MenuPalette.Taxi);
+                tags.Add(notice, MenuUi.Label(scene, name + "TagText", tag, MenuUi.Left, new Vector2(26f, 0f), new Vector2(64f, 28f), "+100", 18f, MenuPalette.Taxi));
             }
         }
 
-        Small("LikeButton", "LIKE", MenuPalette.Blue, "star", menu.FaceBookLikeButton, pays: true);
-        Small("FollowButton", "FOLLOW", MenuPalette.Teal, "star", menu.TwitterFollowButton, pays: true);
-        Small("SubscribeButton", "SUBSCRIBE", MenuPalette.Stop, "star", menu.SubscribeYoutubeButton, pays: true);
-        Small("ShareButton", "SHARE", MenuPalette.Purple, "phone", menu.shareButton, pays: true);
-        Small("MoreGamesButton", "MORE GAMES", MenuPalette.Slate, "arrow", menu.MoreGamesButton, pays: false);
+        Small("LikeButton", "LIKE", MenuPalette.Blue, "star", menu.FaceBookLikeButton, 0);
+        Small("FollowButton", "FOLLOW", MenuPalette.Teal, "star", menu.TwitterFollowButton, 1);
+        Small("SubscribeButton", "SUBSCRIBE", MenuPalette.Stop, "star", menu.SubscribeYoutubeButton, 3);
+        Small("ShareButton", "SHARE", MenuPalette.Purple, "phone", menu.shareButton, 2);
+        Small("MoreGamesButton", "MORE GAMES", MenuPalette.Slate, "arrow", menu.MoreGamesButton);
         var quit = MenuUi.Button(scene, "QuitButton", row, MenuUi.Right, Vector2.Zero, new Vector2(140f, 54f), "QUIT", MenuPalette.Stop);
         quit.OnClick(menu.QuitButton);
 

@@ -53,6 +53,9 @@ internal sealed class MenuBuild
 
     public SceneObject SettingsPanel { get; set; } = null!;
 
+    /// <summary>The short message over the menu (made with the notices, shown by buttons built before).</summary>
+    public MenuMessage Message { get; set; } = null!;
+
     private readonly List<SceneObject> screens = new();
     private readonly List<Button?> backButtons = new();
     private readonly List<SceneObject?> focusHints = new();

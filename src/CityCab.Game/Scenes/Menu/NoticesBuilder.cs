@@ -1,11 +1,13 @@
 using System.Numerics;
+using CityCab.Game.Frontend;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Scenes.Menu;
 
 /// <summary>The short notices over the menu: not enough coins, no internet, please wait, and the four
-/// reward notices (which stay until their OK button is pressed).</summary>
+/// reward notices (which stay until their OK button is pressed), and the message that answers a
+/// button that cannot do anything now.</summary>
 internal static class NoticesBuilder
 {
     public static void Build(MenuBuild b)
@@ -22,6 +24,14 @@ internal static class NoticesBuilder
             Reward(b, 3, "Thanks for subscribing!"),
         ];
         b.Navigator.Notices = menu.AvailedText;
+
+        var card = Notice(b, "MessagePanel", "", "", MenuPalette.Taxi, "star");
+        var message = b.Scene.CreateObject("MenuMessage").AddComponent<MenuMessage>();
+        message.Card = card;
+        message.Title = card.Scene.Find("MessagePanelTitle")!.GetComponent<TextLabel>()!;
+        message.Line = card.Scene.Find("MessagePanelLine")!.GetComponent<TextLabel>()!;
+        b.Message = message;
+        menu.Message = message;
     }
 
     private static SceneObject Notice(MenuBuild b, string name, string title, string line, Vector4 accent, string icon)

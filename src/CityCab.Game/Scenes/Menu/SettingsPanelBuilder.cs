@@ -55,6 +55,10 @@ internal static class SettingsPanelBuilder
         var controls = MenuUi.Button(scene, "ControlsButton", card, MenuUi.BottomLeft, new Vector2(50f, -24f), Row, "CONTROLS", MenuPalette.Blue);
         controls.OnClick(menu.PlayButtonSound);
         controls.OnClick(() => b.Navigator.Open(controlsScreen));
+        var displayScreen = DisplayPanelBuilder.Build(b);
+        var display = MenuUi.Button(scene, "DisplayButton", card, MenuUi.BottomLeft, new Vector2(230f, -24f), Row, "DISPLAY", MenuPalette.Blue);
+        display.OnClick(menu.PlayButtonSound);
+        display.OnClick(() => b.Navigator.Open(displayScreen));
         var rate = MenuUi.Button(scene, "LikeUsButton", card, MenuUi.BottomLeft, new Vector2(410f, -24f), Row, "RATE US", MenuPalette.Slate, "star");
         rate.OnClick(menu.LikeUsButton);
         var privacy = MenuUi.Button(scene, "PrivacyButton", card, MenuUi.BottomLeft, new Vector2(585f, -24f), Row, "PRIVACY", MenuPalette.Slate);

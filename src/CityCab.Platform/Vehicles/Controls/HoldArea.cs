@@ -5,13 +5,14 @@ using CityCab.Platform.Ui;
 namespace CityCab.Platform.Vehicles.Controls;
 
 /// <summary>A pedal or arrow button that counts as pressed while the pointer is held on it; it lights
-/// up while held.</summary>
+/// up while held. A press too short for a physics step still counts through the next step.</summary>
 public sealed class HoldArea : Behaviour
 {
     private UiRect? rect;
     private UiImage? image;
     private Vector4 idleColor;
     private bool shown;
+    private long heldAtStep = -1;
 
     /// <summary>The pointer is held inside the area.</summary>
     public bool IsHeld { get; private set; }
@@ -29,7 +30,14 @@ public sealed class HoldArea : Behaviour
     protected internal override void OnUpdate()
     {
         var input = Engine.Input;
-        IsHeld = input.PointerHeld && rect is not null && UiPointer.Over(input, rect);
+        var down = input.PointerHeld && rect is not null && UiPointer.Over(input, rect);
+        if (down)
+        {
+            heldAtStep = Time.StepCount;
+        }
+
+        // Let go before any physics step read it: held until one has.
+        IsHeld = down || heldAtStep == Time.StepCount;
         if (IsHeld != shown && image is not null)
         {
             shown = IsHeld;
@@ -40,6 +48,7 @@ public sealed class HoldArea : Behaviour
     protected internal override void OnDisable()
     {
         IsHeld = false;
+        heldAtStep = -1;
         if (shown && image is not null)
         {
             shown = false;
