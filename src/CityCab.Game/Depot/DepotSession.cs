@@ -30,6 +30,10 @@ public sealed class DepotSession : Behaviour
     /// <summary>Room needed beyond the exit spot for the driver to stand.</summary>
     public const float ExitClearance = 0.35f;
 
+    /// <summary>How far above the ground the driver's capsule is tested at the exit spot, so the ground
+    /// he will stand on does not count as in the way.</summary>
+    public const float ExitLift = 0.05f;
+
     private const string InsidePrefix = "inside_";
 
     /// <summary>The walking driver.</summary>
@@ -149,7 +153,8 @@ public sealed class DepotSession : Behaviour
         return 0f;
     }
 
-    /// <summary>True when something solid stands between the car's middle and the spot its driver gets out at.</summary>
+    /// <summary>True when the driver's whole capsule would not fit at the spot he gets out at (a low box
+    /// at the door counts as much as a wall), or something solid stands between the car's middle and it.</summary>
     private bool ExitBlocked(BoardableCar car)
     {
         if (driver.Entry() is not { EntryPoint: { } point })
@@ -157,10 +162,20 @@ public sealed class DepotSession : Behaviour
             return false;
         }
 
+        var body = car.Object.GetComponent<RigidBody>();
+        if (driver.physicsController is { } capsule)
+        {
+            var center = point.Position + new Vector3(0, capsule.Center.Y + ExitLift, 0);
+            if (Physics.CheckCapsule(center, capsule.Radius, capsule.Height, body))
+            {
+                return true;
+            }
+        }
+
         var from = car.Object.Position + car.Object.Up;
         var to = point.Position + car.Object.Up;
         var reach = Vector3.Distance(from, to) + ExitClearance;
-        return Physics.Raycast(from, to - from, reach, out _, ~0, car.Object.GetComponent<RigidBody>());
+        return Physics.Raycast(from, to - from, reach, out _, ~0, body);
     }
 
     private float NearestEntryDistance()
@@ -169,6 +184,11 @@ public sealed class DepotSession : Behaviour
         var best = float.MaxValue;
         foreach (var car in cars)
         {
+            if (!car.IsAlive() || !car.Object.ActiveInHierarchy)
+            {
+                continue; // a hidden car is no car to get into
+            }
+
             foreach (var e in car.EntryPoints)
             {
                 if (e.EntryPoint is { } p)

@@ -35,8 +35,8 @@ public static class LevelCatalogue
         Fare(6, (4, 6, BlockSide.West, -20), ["Central Station", "School"], ["Police Station", "Grand Hotel"], (3, 0), 500, 0, "2/2", turn: false),
         Fare(7, (7, 2, BlockSide.West, -20), ["Cinema", "Museum"], ["Hospital", "Central Station"], (3, 0), 1000, 1, "2/2", turn: false),
         Fare(8, (1, 6, BlockSide.West, 20), ["Central Station", "School"], ["Stadium", "City Hall"], (4, 0), 1200, 0, "2/2", turn: false),
-        Fare(9, (5, 4, BlockSide.South, 20), ["Mall", "Cinema"], ["Harbour", "Museum"], (4, 0), 1400, 1, null, turn: true),
-        Fare(10, (6, 5, BlockSide.South, -20), ["Hospital", "Central Station"], ["Museum", "Police Station"], (3, 0), 1600, 0, null, turn: true),
+        Fare(9, (5, 4, BlockSide.South, 20), ["Mall", "Cinema"], ["Harbour", "Museum"], (4, 0), 1400, 1, "2/2", turn: true),
+        Fare(10, (6, 5, BlockSide.South, -20), ["Hospital", "Central Station"], ["Museum", "Police Station"], (3, 0), 1600, 0, "2/2", turn: true),
         // Ring runs: start, places the course passes, finish line, finish, countdown.
         Course(11, (3, 6, BlockSide.South, 20), ["Police Station"], (2, 2, BlockSide.South, 20), FinishStyle.Line, (2, 0)),
         Course(12, (2, 3, BlockSide.South, -20), ["Library"], (2, 3, BlockSide.East, -10), FinishStyle.Line, (2, 10)),
@@ -65,6 +65,9 @@ public static class LevelCatalogue
     /// a row gets <see cref="DefaultMinutes"/>.</summary>
     public static (int Minutes, int Seconds) TimeLimitOf(int level) =>
         TryGet(level, out var plan) ? plan.TimeLimit : (DefaultMinutes, 0);
+
+    /// <summary>Passengers carried in <paramref name="level"/>; 0 outside the passenger levels.</summary>
+    public static int PassengersOf(int level) => TryGet(level, out var plan) ? plan.Passengers : 0;
 
     /// <summary>What a drop-off pays in <paramref name="level"/>; 0 outside the passenger levels.</summary>
     public static int FareOf(int level) => TryGet(level, out var plan) ? plan.Fare : 0;

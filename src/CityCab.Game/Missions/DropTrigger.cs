@@ -78,6 +78,12 @@ public sealed class DropTrigger : Behaviour
         {
             ParkingHold.ReleaseCar();
             ounter++;
+            if (ounter == LevelCatalogue.PassengersOf(MainMenu.levelNumber))
+            {
+                // The last passenger is out: the level is won, the clock can no longer run out before the win shows.
+                LevelObjects.SetCountdownEnabled(Object.Scene, false);
+            }
+
             ParkingHold.DisableZone(Object);
             DropImage.SetActive(false);
             touchControls.SetActive(true);

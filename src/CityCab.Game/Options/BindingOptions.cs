@@ -11,6 +11,16 @@ namespace CityCab.Game.Options;
 /// </summary>
 public static class BindingOptions
 {
+    /// <summary>The settings file's checks for the binding keys: one text row per action and device.</summary>
+    public static IEnumerable<SettingsKeyRule> Rules()
+    {
+        foreach (var action in ActionBindings.Bindable)
+        {
+            yield return SettingsKeyRule.Text(OptionKeys.KeysPrefix + action, "");
+            yield return SettingsKeyRule.Text(OptionKeys.PadPrefix + action, "");
+        }
+    }
+
     /// <summary>Loads the stored bindings into <paramref name="bindings"/>, starting from the defaults.</summary>
     public static void Load(SettingsStore store, ActionBindings bindings)
     {

@@ -40,8 +40,7 @@ public static class StoredKeyRules
         OptionChoices.CameraView.Rule,
         OptionChoices.SpeedUnit.Rule,
         SettingsKeyRule.Int(OptionKeys.HintSeen, 0, 1, 0),
-        SettingsKeyRule.TextSeries(OptionKeys.KeysPrefix, ""),
-        SettingsKeyRule.TextSeries(OptionKeys.PadPrefix, ""),
+        BindingOptions.Rules(),
 
         // Written and never read: checked all the same, so a damaged one is not carried along.
         SettingsKeyRule.Int(StoredKeys.FacebookClicked, int.MinValue, int.MaxValue, 0),

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 
 namespace CityCab.Platform.Physics;
 
-/// <summary>Ray casts and capsule sweeps against the simulation's tree of solid shapes.</summary>
+/// <summary>Ray casts, capsule sweeps and capsule overlap tests against the solid colliders.</summary>
 internal sealed class PhysicsQueries
 {
     private readonly PhysicsWorld physics;
@@ -212,6 +212,52 @@ internal sealed class PhysicsQueries
         exit = MathF.Min(exit, MathF.Max(t1, t2));
         return enter <= exit;
     }
+
+    /// <summary>True when an upright capsule centred on <paramref name="center"/> overlaps a solid
+    /// collider, static or on a body (triggers are skipped), other than those of <paramref name="ignore"/>.</summary>
+    public bool CheckCapsule(float radius, float halfLength, Vector3 center, RigidBody? ignore)
+    {
+        var capsule = new ShapeSupport(halfLength > 1e-4f ? ShapeKind.Capsule : ShapeKind.Sphere, default, radius, halfLength);
+        var bounds = capsule.BoundsAt(Quaternion.Identity, center);
+        var at = center.ToJ();
+        var found = false;
+        candidates.Clear();
+        physics.StaticSolids.Query(bounds, candidates);
+        for (var i = 0; i < candidates.Count && !found; i++)
+        {
+            var p = candidates[i];
+            found = p.Bounds.Intersects(bounds) && Overlaps(p, capsule, at);
+        }
+
+        candidates.Clear();
+        var ignored = ignore?.Proxy as BodyProxy;
+        var bodies = physics.Bodies;
+        for (var b = 0; b < bodies.Count && !found; b++)
+        {
+            if (bodies[b] == ignored)
+            {
+                continue;
+            }
+
+            var colliders = bodies[b].Colliders;
+            for (var i = 0; i < colliders.Count && !found; i++)
+            {
+                var p = colliders[i];
+                if (p.IsTrigger)
+                {
+                    continue;
+                }
+
+                p.Capture();
+                found = p.Bounds.Intersects(bounds) && Overlaps(p, capsule, at);
+            }
+        }
+
+        return found;
+    }
+
+    private static bool Overlaps(ColliderProxy p, in ShapeSupport capsule, in JVector at) =>
+        NarrowPhase.Overlap(p.Support, capsule, p.Rotation, JQuaternion.Identity, p.Center, at);
 
     /// <summary>Sweeps an upright capsule against static solid colliders.</summary>
     /// <returns>True on a hit closer than <paramref name="maxDistance"/>; <paramref name="normal"/> then points

@@ -394,6 +394,12 @@ public sealed class PhysicsWorld : IDisposable
         return !disposed && queries.Raycast(origin, direction, maxDistance, out hit, layerMask, ignore);
     }
 
+    /// <summary>True when an upright capsule (full <paramref name="height"/> including its caps) centred on
+    /// <paramref name="center"/> overlaps a solid collider, static or on a body (triggers are skipped),
+    /// other than those of <paramref name="ignore"/>: whether a character would fit there.</summary>
+    public bool CheckCapsule(Vector3 center, float radius, float height, RigidBody? ignore = null) =>
+        !disposed && queries.CheckCapsule(radius, MathF.Max(height / 2 - radius, 0), center, ignore);
+
     /// <summary>Sweeps an upright capsule against static solid colliders.</summary>
     /// <returns>True on a hit closer than <paramref name="maxDistance"/>; <paramref name="normal"/> then points
     /// away from the obstacle, toward the capsule.</returns>

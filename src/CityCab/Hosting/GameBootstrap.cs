@@ -3,6 +3,7 @@ using CityCab.Game;
 using CityCab.Platform.App;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
+using CityCab.Platform.Settings;
 
 namespace CityCab.Hosting;
 
@@ -10,17 +11,19 @@ namespace CityCab.Hosting;
 public static class GameBootstrap
 {
     /// <summary>A ready engine with its first scene loaded; null with a reason when that scene does not exist.</summary>
+    /// <param name="settings">The store already opened for the launch options (the window reads its display
+    /// options before it opens); null opens it here.</param>
     public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
-        Action<Engine>? beforeLoad = null) =>
-        Start(options, audio, app, out error, out _, beforeLoad);
+        Action<Engine>? beforeLoad = null, SettingsStore? settings = null) =>
+        Start(options, audio, app, out error, out _, beforeLoad, settings);
 
     /// <summary>As above; with autoplay asked for, <paramref name="autoplay"/> is the game's self-driving
     /// player, handed over once.</summary>
     public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
-        out IAutoplay? autoplay, Action<Engine>? beforeLoad = null)
+        out IAutoplay? autoplay, Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
     {
         autoplay = null;
-        var engine = new Engine(SettingsLocation.Open(options.SettingsFile), audio, app);
+        var engine = new Engine(settings ?? SettingsLocation.Open(options.SettingsFile), audio, app);
         if (Environment.GetEnvironmentVariable("CITYCAB_LOG") is { Length: > 0 })
         {
             engine.Log.Sink = Console.Error.WriteLine; // the game's debug lines, for whoever is looking into a run

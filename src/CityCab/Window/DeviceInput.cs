@@ -13,6 +13,9 @@ public static class DeviceInput
     // Keys raylib queued as pressed during the last event poll, by device key code.
     private static readonly bool[] QueuedPresses = new bool[512];
 
+    // The left button as the X server saw it, for clicks too quick for the window's event poll.
+    private static readonly X11ClickWatch? Clicks = X11ClickWatch.TryOpen();
+
     /// <summary>Fills <paramref name="input"/>; returns the pointer as the window saw it. Without
     /// <paramref name="keys"/> the keyboard is left to whoever else presses the game's keys.</summary>
     public static PointerFrame Read(InputState input, UiViewport viewport, bool keys = true)
@@ -29,8 +32,15 @@ public static class DeviceInput
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.ScreenSize = Platform.Ui.UiRect.ReferenceSize;
         ReadPad(input.Pad);
-        return new PointerFrame(window, size, input.PointerHeld,
-            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (Clicks is not null && Clicks.MissedClick(input.PointerHeld || pressed || released) && Raylib.IsWindowFocused()
+            && window.X >= 0 && window.Y >= 0 && window.X < size.X && window.Y < size.Y)
+        {
+            pressed = released = true; // down and up again within one poll: a whole click this frame
+        }
+
+        return new PointerFrame(window, size, input.PointerHeld, pressed, released);
     }
 
     // A key pressed and let go again between two frames is not down in either, but raylib queued its

@@ -23,8 +23,9 @@ public static class WindowHost
     public static int Run(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Anti-aliasing can only be asked for before the window opens: peek at the stored choice.
-        Raylib.SetConfigFlags(WindowOptions.OpeningFlags(SettingsLocation.Open(options.SettingsFile)));
+        // Anti-aliasing can only be asked for before the window opens, so the settings are opened first.
+        var settings = SettingsLocation.Open(options.SettingsFile);
+        Raylib.SetConfigFlags(WindowOptions.OpeningFlags(settings));
         Raylib.InitWindow(Width, Height, "CityCab");
         if (!Raylib.IsWindowReady())
         {
@@ -51,7 +52,7 @@ public static class WindowHost
         Engine? started = null;
         var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
             line => started?.Log.Write(line));
-        var engine = started = GameBootstrap.Start(options, audio, app, out var error, out var autoplay, drawer.Attach);
+        var engine = started = GameBootstrap.Start(options, audio, app, out var error, out var autoplay, drawer.Attach, settings);
         if (engine is null)
         {
             Console.Error.WriteLine(error);

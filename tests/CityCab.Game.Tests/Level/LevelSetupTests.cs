@@ -19,7 +19,7 @@ public sealed class LevelSetupTests
         {
             { 1, 1, "1/1", false }, { 2, 1, "1/1", true }, { 3, 0, "2/2", false }, { 4, 1, "2/2", false },
             { 5, 1, "2/2", false }, { 6, 0, "2/2", false }, { 7, 1, "2/2", false }, { 8, 0, "2/2", false },
-            { 9, 1, null, true }, { 10, 0, null, true },
+            { 9, 1, "2/2", true }, { 10, 0, "2/2", true },
         };
         for (var level = 11; level <= 20; level++)
         {

@@ -26,6 +26,7 @@ public sealed class OutcomeTests
         { 1, Ending.WinLevel, 2, 2, 2 },
         { 19, Ending.WinLevel, 19, 20, 20 },
         { 20, Ending.WinLevel, 20, 21, 0 },
+        { 11, Ending.WinLevel, 1, 12, 12 },
         { 11, Ending.WinMode, 11, 12, 12 },
         { 15, Ending.WinMode, 18, 18, 16 },
         { 20, Ending.WinMode, 21, 21, 0 },

@@ -52,14 +52,14 @@ public sealed class DropTriggerTests
         var s = z.Stage;
         z.Complete();
         Assert.True(z.Touch.ActiveSelf);
+        Assert.False(s.Countdown.Enabled); // the last passenger is out: the clock stops
 
         s.Run(1.1f);
         Assert.Equal(!switchesMarkers, z["drop0"].ActiveSelf);
         Assert.Equal(switchesMarkers, z["path0"].ActiveSelf);
         Assert.Equal(!switchesMarkers, z.Touch.ActiveSelf);
 
-        s.Run(2.8f); // +3.9 s: the countdown still runs
-        Assert.True(s.Countdown.Enabled);
+        s.Run(2.8f); // +3.9 s
         Assert.Equal(0, s.LogCount("waolevelwin"));
         Assert.False(s.WinSound.Enabled);
 
@@ -101,15 +101,15 @@ public sealed class DropTriggerTests
 
         z.Complete(z["dropZone2"]);
         Assert.Equal(2, DropTrigger.ounter);
+        Assert.False(s.Countdown.Enabled); // the second passenger is out: the clock stops
         s.Run(1.1f);
         Assert.Equal(2400, CoinsCollector.PickedCoins);
         Assert.True(z["drop02"].ActiveSelf); // the second drop switches no markers
         Assert.False(z["path02"].ActiveSelf);
 
         s.Run(0.8f); // +1.9 s
-        Assert.True(s.Countdown.Enabled);
+        Assert.Equal(0, s.LogCount("waolevelwin"));
         s.Run(0.2f); // +2.1 s
-        Assert.False(s.Countdown.Enabled);
         Assert.Equal(1, s.LogCount("waolevelwin"));
         Assert.True(s.WinSound.IsPlaying);
         Assert.True(s.Won);

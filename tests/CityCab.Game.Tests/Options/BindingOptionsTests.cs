@@ -1,4 +1,5 @@
 using CityCab.Game.Options;
+using CityCab.Game.State;
 using CityCab.Platform.Input;
 using CityCab.Platform.Settings;
 
@@ -21,12 +22,36 @@ public sealed class BindingOptionsTests
             Assert.True(store.Flush());
 
             var loaded = new ActionBindings();
-            BindingOptions.Load(SettingsStore.Open(path), loaded);
+            BindingOptions.Load(SettingsStore.Open(path, schema: StoredKeyRules.Table), loaded);
 
             Assert.Equal((Key.I, Key.W), (loaded.KeyAt(InputAction.Throttle, 0), loaded.KeyAt(InputAction.Throttle, 1)));
             Assert.Equal((Key.Space, Key.RightControl), (loaded.KeyAt(InputAction.Handbrake, 0), loaded.KeyAt(InputAction.Handbrake, 1)));
             Assert.Equal(PadButton.Back, loaded.PadAt(InputAction.Reset, 0));
             Assert.Equal(PadButton.RightTrigger, loaded.PadAt(InputAction.Throttle, 0));
+        }
+        finally
+        {
+            File.Delete(path);
+            File.Delete(path + ".bak");
+        }
+    }
+
+    [Fact]
+    public void A_binding_stored_as_a_number_leaves_that_action_on_its_defaults()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "citycab-bind-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var store = SettingsStore.Open(path);
+            store.SetInt("Keys.Throttle", 5);
+            store.SetString("Keys.Brake", "K,None");
+            Assert.True(store.Flush());
+
+            var loaded = new ActionBindings();
+            BindingOptions.Load(SettingsStore.Open(path, schema: StoredKeyRules.Table), loaded);
+
+            Assert.Equal(Key.Up, loaded.KeyAt(InputAction.Throttle, 0));
+            Assert.Equal(Key.K, loaded.KeyAt(InputAction.Brake, 0));
         }
         finally
         {

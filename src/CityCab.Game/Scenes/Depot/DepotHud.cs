@@ -13,7 +13,7 @@ namespace CityCab.Game.Scenes.Depot;
 /// </summary>
 public static class DepotHud
 {
-    /// <summary>Hint for walking.</summary>
+    /// <summary>Hint for walking (with the default keys; <see cref="DepotKeyHints"/> writes the bound ones).</summary>
     public const string WalkHint = "Hold L and point to walk";
 
     /// <summary>Hint for getting in and out.</summary>
@@ -32,8 +32,9 @@ public static class DepotHud
         var title = Rect(scene, root, "TitlePanel", new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 20), new Vector2(420, 124));
         title.Object.AddComponent(new UiImage { Color = Panel, Roundness = 0.25f });
         Label(scene, title.Object, "Title", "CITY CAB DEPOT", new Vector2(20, 14), 30, Yellow);
-        Label(scene, title.Object, "WalkHint", WalkHint, new Vector2(20, 56), 22, Vector4.One);
-        Label(scene, title.Object, "BoardHint", BoardHint, new Vector2(20, 86), 22, Vector4.One);
+        var walk = Label(scene, title.Object, "WalkHint", WalkHint, new Vector2(20, 56), 22, Vector4.One);
+        var board = Label(scene, title.Object, "BoardHint", BoardHint, new Vector2(20, 86), 22, Vector4.One);
+        title.Object.AddComponent(new DepotKeyHints { Walk = walk, Board = board });
 
         // Narrow enough to sit between the steering and the pedal controls.
         var statusRect = Rect(scene, root, "StatusLabel", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 40));
@@ -54,9 +55,9 @@ public static class DepotHud
         return o.AddComponent(new UiRect { Anchor = anchor, Pivot = pivot, Offset = offset, Size = size });
     }
 
-    private static void Label(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Vector4 color)
+    private static TextLabel Label(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Vector4 color)
     {
         var rect = Rect(scene, parent, name, Vector2.Zero, Vector2.Zero, at, new Vector2(390, size + 6));
-        rect.Object.AddComponent(new TextLabel { Text = text, FontSize = size, Color = color, Align = TextAlign.Left });
+        return rect.Object.AddComponent(new TextLabel { Text = text, FontSize = size, Color = color, Align = TextAlign.Left });
     }
 }

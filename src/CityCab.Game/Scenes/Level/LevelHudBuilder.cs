@@ -22,6 +22,9 @@ internal static class LevelHudBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 1);
 
+    /// <summary>How long the pickup and drop-off banners stay up.</summary>
+    public const float BannerSeconds = 4f;
+
     public sealed record Parts(SceneObject UiFull, TextLabel Timer, TextLabel Passengers, SceneObject PassengerCounter,
         SceneObject MiniMapObject, SceneObject[] Hints, Platform.Ui.Button Pause, Platform.Ui.Button Settings);
 
@@ -106,6 +109,7 @@ internal static class LevelHudBuilder
     {
         var banner = UiFactory.Image(scene, ui, name, TopCentre, new Vector2(0, 228), new Vector2(420, 40), new Vector4(0.1f, 0.5f, 0.2f, 0.9f), roundness: 0.4f);
         UiFactory.Label(scene, banner, name + "Text", text, Centre, Vector2.Zero, new Vector2(410, 36), 19);
+        banner.AddComponent(new AutoHide { Seconds = BannerSeconds }); // its moment is over once read
         banner.SetActive(false);
         return banner;
     }

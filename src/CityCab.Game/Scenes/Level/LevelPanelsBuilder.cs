@@ -18,7 +18,7 @@ internal static class LevelPanelsBuilder
     /// <summary>Builds the panels; returns the settings panel, which the settings button opens.</summary>
     public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm, out TextLabel failedLine)
     {
-        var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 560), out var completeShade);
+        var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 600), out var completeShade);
         gm.RecordPanel = RecordRows(scene, complete);
         UiFactory.Label(scene, complete, "BalanceCaption", "Balance", Centre, new Vector2(-120, -75), new Vector2(220, 40), 26);
         gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(110, -75), new Vector2(240, 44), 34, UiFactory.ButtonColor);
@@ -26,7 +26,8 @@ internal static class LevelPanelsBuilder
         UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -22), new Vector2(40, 40), Vector4.One, "coin");
         UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -22), new Vector2(220, 40), 26);
         gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -22), new Vector2(240, 44), 34, UiFactory.ButtonColor);
-        gm.NextLevelText = UiFactory.Label(scene, complete, "NextLevelText", "", Centre, new Vector2(0, 178), new Vector2(560, 32), 22);
+        // Under the record line, above the buttons: where Next leads.
+        gm.NextLevelText = UiFactory.Label(scene, complete, "NextLevelText", "", Centre, new Vector2(0, 172), new Vector2(560, 30), 22);
         UiFactory.Button(scene, complete, "NextLevelButton", "Next", Bottom, new Vector2(190, -40), new Vector2(170, 64), gm.NextLevelButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, complete, "CompleteRestartButton", "Restart", Bottom, new Vector2(0, -40), new Vector2(170, 64), gm.RestartButton, UiFactory.SecondaryColor);
         UiFactory.Button(scene, complete, "CompleteMenuButton", "Menu", Bottom, new Vector2(-190, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);

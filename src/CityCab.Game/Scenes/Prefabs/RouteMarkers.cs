@@ -49,8 +49,22 @@ public static class RouteMarkers
         beacon.LocalRotation = MathUtil.LookRotation(goal.Heading, Vector3.UnitY);
         beacon.AddComponent(new Renderable
         {
-            Shape = MeshShape.Cylinder, Material = CityMaterials.Lamp, Color = new Vector4(color.X, color.Y, color.Z, 0.3f),
-            Size = new Vector3(3.2f, 40f, 3.2f), Offset = new Vector3(0, 20f, 0), Emissive = 0.7f,
+            Shape = MeshShape.Cylinder, Material = CityMaterials.Lamp, Color = new Vector4(color.X, color.Y, color.Z, 0.4f),
+            Size = new Vector3(3.2f, 60f, 3.2f), Offset = new Vector3(0, 30f, 0), Emissive = 0.8f,
+        });
+        // A bright core and a lamp on top, seen over the roofs from blocks away.
+        var core = scene.CreateObject("BeaconCore", beacon);
+        core.AddComponent(new Renderable
+        {
+            Shape = MeshShape.Cylinder, Material = CityMaterials.Lamp, Color = new Vector4(color.X, color.Y, color.Z, 0.85f),
+            Size = new Vector3(0.9f, 60f, 0.9f), Offset = new Vector3(0, 30f, 0), Emissive = 1f,
+        });
+        var lamp = scene.CreateObject("BeaconLamp", beacon);
+        lamp.LocalPosition = new Vector3(0, 61f, 0);
+        lamp.AddComponent(new Renderable
+        {
+            Shape = MeshShape.Sphere, Material = CityMaterials.Lamp, Color = new Vector4(color.X, color.Y, color.Z, 1f),
+            Size = new Vector3(4f, 4f, 4f), Emissive = 1f,
         });
         // The waiting bay painted on the road.
         foreach (var (pos, size) in new[]

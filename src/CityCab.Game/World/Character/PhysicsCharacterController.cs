@@ -188,7 +188,8 @@ public sealed class PhysicsCharacterController : Behaviour
 
     private void BoardNearestCar()
     {
-        // Of several cars, the one whose nearest entry is nearest to the driver is boarded.
+        // Of several cars, the one whose nearest entry is nearest to the driver is boarded; hidden cars
+        // (inactive ones) are not boardable.
         if (ChooseCar() is not { } car)
         {
             return;
@@ -244,7 +245,7 @@ public sealed class PhysicsCharacterController : Behaviour
         var bestDistance = float.MaxValue;
         foreach (var car in cars)
         {
-            if (!car.IsAlive())
+            if (!Boardable(car))
             {
                 continue;
             }
@@ -267,7 +268,7 @@ public sealed class PhysicsCharacterController : Behaviour
         // No car has entries: the nearest car is still made the target, as with a single car.
         foreach (var car in cars)
         {
-            if (car.IsAlive() && Vector3.Distance(car.Object.Position, Object.Position) < bestDistance)
+            if (Boardable(car) && Vector3.Distance(car.Object.Position, Object.Position) < bestDistance)
             {
                 bestDistance = Vector3.Distance(car.Object.Position, Object.Position);
                 best = car;
@@ -276,6 +277,8 @@ public sealed class PhysicsCharacterController : Behaviour
 
         return best;
     }
+
+    private static bool Boardable(BoardableCar car) => car.IsAlive() && car.Object.ActiveInHierarchy;
 
     private void WalkOrStand()
     {

@@ -1,0 +1,71 @@
+using CityCab.Game.Autoplay;
+using CityCab.Game.Frontend;
+using CityCab.Game.Level;
+using CityCab.Game.Missions;
+using CityCab.Game.Scenes.Level;
+using CityCab.Game.State;
+using CityCab.Platform.Hosting;
+
+namespace CityCab.Game.Tests.Scenes;
+
+/// <summary>The fare levels of the real level scene: the passenger count and the banners.</summary>
+public sealed class FareLevelSceneTests
+{
+    private static readonly LevelSceneBuilder Builder = new();
+
+    private static TestHost Load(int level)
+    {
+        GameRegistry.ResetToProgramStart();
+        MainMenu.levelNumber = level;
+        var host = new TestHost();
+        host.Load(1, Builder);
+        host.Step();
+        return host;
+    }
+
+    public static TheoryData<int> FareLevels() => new(Enumerable.Range(1, 10));
+
+    [Theory]
+    [MemberData(nameof(FareLevels))]
+    public void The_passenger_count_shows_the_passengers_the_level_really_has(int level)
+    {
+        var host = Load(level);
+        var pickups = new List<PickTrigger>();
+        GameManager.Instance!.Levels[level - 1].GetComponentsInChildren(pickups);
+
+        Assert.Equal(level <= 2 ? 1 : 2, pickups.Count);
+        Assert.Equal($"{pickups.Count}/{pickups.Count}", host.Label("Passangers"));
+    }
+
+    [Fact]
+    public void The_pickup_and_fare_banners_hide_once_their_moment_is_over()
+    {
+        var host = Load(3);
+        var session = new AutoplaySession(host.Engine, Builder.Graph.FindPath);
+        var banners = new[] { host.Find("PickupDoneBanner"), host.Find("DropDoneBanner") };
+        var shownTimes = new int[banners.Length];
+        var longest = new float[banners.Length];
+        var shownFor = new float[banners.Length];
+        const float Frame = 1f / 60f;
+        for (var frame = 0; frame < 150 * 60 && !session.IsOver; frame++)
+        {
+            host.Step(1, Frame);
+            for (var i = 0; i < banners.Length; i++)
+            {
+                if (!banners[i].ActiveInHierarchy)
+                {
+                    shownFor[i] = 0;
+                    continue;
+                }
+
+                shownTimes[i] += shownFor[i] == 0 ? 1 : 0;
+                shownFor[i] += Frame;
+                longest[i] = MathF.Max(longest[i], shownFor[i]);
+            }
+        }
+
+        Assert.Equal("won", session.Outcome);
+        Assert.Equal([2, 2], shownTimes); // each passenger: on board, then the fare
+        Assert.All(longest, t => Assert.InRange(t, 1f, LevelHudBuilder.BannerSeconds + 2 * Frame));
+    }
+}
