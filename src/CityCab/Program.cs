@@ -37,6 +37,22 @@ public static class Program
             return IconExport.Write(iconFile);
         }
 
-        return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
+        if (options.SettingsFile is { } file && SettingsPathCheck.Refusal(file) is { } refusal)
+        {
+            Console.Error.WriteLine($"citycab: the settings cannot be kept in {file}: {refusal}");
+            return CommandLine.UsageExitCode;
+        }
+
+        var settings = options.SettingsFile ?? SettingsStore.DefaultPath();
+        using var log = GameLog.Open(settings);
+        CrashReport.Install(settings);
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowHost.Run(options);
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Report(e, settings);
+        }
     }
 }

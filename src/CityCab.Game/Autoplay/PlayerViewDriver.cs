@@ -256,15 +256,25 @@ public sealed class PlayerViewDriver : Behaviour
         }
     }
 
+    // Presses the keys the player has bound to the actions, as a player would.
     private void Press(DriverKeys keys)
     {
-        var input = Engine.Input;
-        input.SetKey(Key.Up, (keys & DriverKeys.Gas) != 0);
-        input.SetKey(Key.Down, (keys & DriverKeys.Brake) != 0);
-        input.SetKey(Key.Left, (keys & DriverKeys.Left) != 0);
-        input.SetKey(Key.Right, (keys & DriverKeys.Right) != 0);
-        input.SetKey(Key.Space, (keys & DriverKeys.Handbrake) != 0);
-        input.SetKey(Key.R, (keys & DriverKeys.Reset) != 0);
+        Hold(InputAction.Throttle, (keys & DriverKeys.Gas) != 0);
+        Hold(InputAction.Brake, (keys & DriverKeys.Brake) != 0);
+        Hold(InputAction.SteerLeft, (keys & DriverKeys.Left) != 0);
+        Hold(InputAction.SteerRight, (keys & DriverKeys.Right) != 0);
+        Hold(InputAction.Handbrake, (keys & DriverKeys.Handbrake) != 0);
+        Hold(InputAction.Reset, (keys & DriverKeys.Reset) != 0);
+    }
+
+    private void Hold(InputAction action, bool down)
+    {
+        var bindings = Engine.Actions.Bindings;
+        var key = bindings.KeyAt(action, 0) != Key.None ? bindings.KeyAt(action, 0) : bindings.KeyAt(action, 1);
+        if (key != Key.None)
+        {
+            Engine.Input.SetKey(key, down);
+        }
     }
 
     private static float SignedAngle(Vector3 forward, Vector3 to)

@@ -10,6 +10,9 @@ public sealed class PlayerNotices
     /// <summary>How long a notice stays up, in real seconds.</summary>
     public const double ShowSeconds = 8;
 
+    private const int HistoryLength = 32;
+
+    private readonly Queue<string> history = new();
     private double now;
     private double until;
 
@@ -22,6 +25,9 @@ public sealed class PlayerNotices
     /// <summary>Where every notice also goes (stderr, the log file).</summary>
     public Action<string>? Sink { get; set; }
 
+    /// <summary>The latest notices, oldest first (a sink attached late writes them out).</summary>
+    public IReadOnlyCollection<string> History => history;
+
     /// <summary>Shows <paramref name="text"/> for <see cref="ShowSeconds"/>; posting the same text again keeps it up
     /// without repeating it to the sink.</summary>
     public void Post(string text)
@@ -32,6 +38,12 @@ public sealed class PlayerNotices
         if (!repeat)
         {
             Posted++;
+            if (history.Count == HistoryLength)
+            {
+                history.Dequeue();
+            }
+
+            history.Enqueue(text);
             Sink?.Invoke(text);
         }
     }

@@ -69,7 +69,7 @@ public sealed class CarRescue : Behaviour
         var spot = FindLane?.Invoke(Object.Position) ?? new RescueSpot(Object.Position, VehicleBody.FlatHeading(Object));
         var heading = new Vector3(spot.Heading.X, 0f, spot.Heading.Z);
         heading = heading.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(heading);
-        var foot = FindRoom(car, rb, spot.Point, heading);
+        var foot = FindRoom(car, rb, spot, heading);
         rb.Constraints = RigidbodyConstraints.None;
         car.PlaceAt(foot + new Vector3(0f, DropHeight, 0f), heading);
         stuckFor = 0f;
@@ -77,12 +77,19 @@ public sealed class CarRescue : Behaviour
     }
 
     // The lane point itself when there is room; otherwise the nearest point along the lane, ahead or
-    // behind, where the car fits. With no room anywhere the car goes on the lane point.
-    private Vector3 FindRoom(VehicleBody car, RigidBody rb, Vector3 point, Vector3 heading)
+    // behind (within the lane's room), where the car fits. With no room anywhere the car goes on the
+    // lane point.
+    private Vector3 FindRoom(VehicleBody car, RigidBody rb, RescueSpot spot, Vector3 heading)
     {
+        var point = spot.Point;
         for (var k = 0; k <= SlideSteps * 2; k++)
         {
             var offset = (k + 1) / 2 * SlideStep * (k % 2 == 0 ? 1f : -1f);
+            if (offset > spot.Ahead || -offset > spot.Behind)
+            {
+                continue;
+            }
+
             var at = point + heading * offset;
             if (GroundAt(rb, at, point.Y, out var foot) && ground.IsClear(Physics, car.Spec, foot, heading, rb))
             {

@@ -24,6 +24,7 @@ public sealed class DriveCameraRig : Behaviour
     private Vector3 heading = Vector3.UnitZ;
     private bool placed;
     private float baseNear = -1f;
+    private readonly List<ColliderProxy> nearProps = new();
 
     /// <summary>The object followed; null follows the active object tagged "Player".</summary>
     public SceneObject? Target { get; set; }
@@ -164,8 +165,10 @@ public sealed class DriveCameraRig : Behaviour
         return b.Max.X - b.Min.X <= ThinPropWidth && b.Max.Z - b.Min.Z <= ThinPropWidth;
     }
 
-    // Looks into the view through a few short rays; a thin prop close before the lens moves the near
-    // plane just past it (never as far as the car), so it is not drawn as a wall across the screen.
+    // Every thin prop standing in the view close before the lens moves the near plane just past it
+    // (never as far as the car), so it is not drawn as a wall across the screen. The props come from
+    // the world's grid of fixed colliders round the lens: a post as thin as a lamp's is found however
+    // it stands in the view.
     private void ClipThinProps(Camera cam, float toPivot)
     {
         if (baseNear < 0f)
@@ -174,25 +177,46 @@ public sealed class DriveCameraRig : Behaviour
         }
 
         var o = Object;
+        var eye = o.Position;
+        var forward = o.Forward;
+        var right = o.Right;
+        var up = o.Up;
         var screen = Engine.Input.ScreenSize;
         var aspect = screen.Y > 0f ? screen.X / screen.Y : 16f / 9f;
         var tanV = MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanH = tanV * aspect;
         var limit = MathF.Max(baseNear, MathF.Min(PropClipReach, toPivot - 2.8f));
         var near = baseNear;
-        for (var ix = -2; ix <= 2; ix++)
+        var reach = new Vector3(PropClipReach + ThinPropWidth);
+        nearProps.Clear();
+        Physics.StaticSolids.Query(new Bounds(eye - reach, eye + reach), nearProps);
+        for (var i = 0; i < nearProps.Count; i++)
         {
-            for (var iy = -1; iy <= 1; iy++)
+            var prop = nearProps[i].Collider;
+            if (prop.IsTrigger || !IsThinProp(prop))
             {
-                var dir = Vector3.Normalize(o.Forward + o.Right * (ix * 0.5f * tanV * aspect) + o.Up * (iy * 0.7f * tanV));
-                if (Physics.Raycast(o.Position, dir, PropClipReach, out var hit, ~0, followedBody) && IsThinProp(hit.Collider))
-                {
-                    var b = hit.Collider.WorldBounds;
-                    var across = MathF.Max(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z);
-                    near = MathF.Max(near, hit.Distance + across + 0.1f);
-                }
+                continue;
+            }
+
+            var b = prop.WorldBounds;
+            var radius = MathF.Max(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z) * 0.5f;
+            var centre = new Vector3((b.Min.X + b.Max.X) * 0.5f, Math.Clamp(eye.Y, b.Min.Y, b.Max.Y), (b.Min.Z + b.Max.Z) * 0.5f);
+            var toProp = centre - eye;
+            var depth = Vector3.Dot(toProp, forward);
+            if (depth + radius <= 0f || depth - radius > PropClipReach)
+            {
+                continue;
+            }
+
+            var inView = MathF.Abs(Vector3.Dot(toProp, right)) <= MathF.Max(depth, 0f) * tanH + radius
+                && MathF.Abs(Vector3.Dot(toProp, up)) <= MathF.Max(depth, 0f) * tanV + (b.Max.Y - b.Min.Y) * 0.5f + radius;
+            if (inView)
+            {
+                near = MathF.Max(near, depth + radius + 0.1f);
             }
         }
 
+        nearProps.Clear();
         cam.Near = MathF.Min(near, limit);
     }
 

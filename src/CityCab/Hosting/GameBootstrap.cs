@@ -29,6 +29,8 @@ public static class GameBootstrap
             engine.Log.Sink = Console.Error.WriteLine; // the game's debug lines, for whoever is looking into a run
         }
 
+        GameLog.Current?.Attach(engine);
+
         engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
         SceneCatalog.RegisterAll(engine);
         var scene = options.StartScene;

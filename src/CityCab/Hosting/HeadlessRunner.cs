@@ -25,15 +25,14 @@ public static class HeadlessRunner
         if (autoplay is { } session)
         {
             RunAutoplay(engine, session, options.Frames ?? int.MaxValue, frameTime);
-            engine.Settings.Flush();
+            var saved = ExitSave.Run(engine);
             Console.WriteLine(session.DetailsLine());
             Console.WriteLine(session.SummaryLine());
-            return 0;
+            return saved;
         }
 
         RunFrames(engine, options.Frames ?? int.MaxValue, frameTime);
-        engine.Settings.Flush();
-        return 0;
+        return ExitSave.Run(engine);
     }
 
     /// <summary>Runs until the autoplayed level is over (and one frame more, so its panel is up), the

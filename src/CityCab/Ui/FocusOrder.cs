@@ -1,7 +1,7 @@
 namespace CityCab.Ui;
 
 /// <summary>
-/// The order keyboard focus moves in: the clickable controls of the top-most layer that has any,
+/// The order keyboard focus moves in: the clickable controls and sliders of the top-most layer that has any,
 /// in reading order (rows top to bottom, left to right within a row). Controls under a shade are out of reach.
 /// </summary>
 public static class FocusOrder
@@ -17,7 +17,7 @@ public static class FocusOrder
         var first = UiHitTest.TopShade(elements) + 1;
         for (var i = first; i < elements.Count; i++)
         {
-            if (UiHitTest.IsClickable(elements[i]) && elements[i].Layer > top)
+            if (UiHitTest.IsFocusable(elements[i]) && elements[i].Layer > top)
             {
                 top = elements[i].Layer;
             }
@@ -30,7 +30,7 @@ public static class FocusOrder
 
         for (var i = first; i < elements.Count; i++)
         {
-            if (elements[i].Layer == top && UiHitTest.IsClickable(elements[i]))
+            if (elements[i].Layer == top && UiHitTest.IsFocusable(elements[i]))
             {
                 into.Add(i);
             }

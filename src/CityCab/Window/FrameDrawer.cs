@@ -1,6 +1,8 @@
 using System.Numerics;
 using CityCab.MiniMap;
 using CityCab.Platform.Core;
+using CityCab.Platform.Ui;
+using Raylib_cs;
 using CityCab.Rendering;
 using CityCab.Ui;
 
@@ -30,6 +32,21 @@ public sealed class FrameDrawer : IDisposable
     {
         Scene.Draw(scene, (int)size.X, (int)size.Y);
         DrawInterface(scene, viewport, interaction, pointer);
+        if (scene.Engine.Notices.Current is { } notice)
+        {
+            DrawNotice(notice, size, viewport.Scale);
+        }
+    }
+
+    /// <summary>A notice about the game itself (a save that failed) in a dark band across the top, over everything.</summary>
+    private void DrawNotice(string notice, Vector2 size, float scale)
+    {
+        var height = 64f * scale;
+        var band = new Rectangle(size.X * 0.1f, 12f * scale, size.X * 0.8f, height);
+        Raylib.DrawRectangleRounded(band, 0.3f, 8, new Color(20, 20, 28, 225));
+        Raylib.DrawRectangleRoundedLinesEx(band, 0.3f, 8, MathF.Max(1f, 2f * scale), new Color(255, 180, 40, 255));
+        var text = new Rectangle(band.X + 16f * scale, band.Y, band.Width - 32f * scale, band.Height);
+        Ui.DrawText(notice, text, 26f * scale, TextAlign.Center, Color.White, false);
     }
 
     /// <summary>Draws only the interface and mini-map of <paramref name="scene"/>.</summary>

@@ -22,11 +22,28 @@ public static class WindowHost
     /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
     public static int Run(LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Anti-aliasing can only be asked for before the window opens, so the settings are opened first.
-        var settings = SettingsLocation.Open(options.SettingsFile);
-        Raylib.SetConfigFlags(WindowOptions.OpeningFlags(settings));
-        Raylib.InitWindow(Width, Height, "CityCab");
+        if (options.Screenshot is { } shot && ScreenshotFile.Problem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"citycab: cannot save the screenshot: {badShot}");
+            return CommandLine.UsageExitCode;
+        }
+
+        SettingsStore settings;
+        using (var display = DisplayCheck.Connect(out var noDisplay))
+        {
+            if (noDisplay is not null)
+            {
+                Console.Error.WriteLine($"could not open a window ({noDisplay})");
+                return 1;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Anti-aliasing can only be asked for before the window opens, so the settings are opened first.
+            settings = SettingsLocation.Open(options.SettingsFile);
+            Raylib.SetConfigFlags(WindowOptions.OpeningFlags(settings));
+            Raylib.InitWindow(Width, Height, "CityCab");
+        }
+
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("could not open a window");
@@ -48,10 +65,22 @@ public static class WindowHost
         var interaction = new UiInteraction();
         var audioLog = new DebugLog();
         var audio = new RaylibAudioBackend(audioLog);
-        // The app services write to the engine's log once it exists; the links file sits beside the settings.
+        // The app services write to the engine's log once it exists (lines from before are kept for
+        // it); the links file sits beside the settings.
         Engine? started = null;
+        var early = new List<string>();
         var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
-            line => started?.Log.Write(line));
+            line =>
+            {
+                if (started is null)
+                {
+                    early.Add(line);
+                }
+                else
+                {
+                    started.Log.Write(line);
+                }
+            });
         var engine = started = GameBootstrap.Start(options, audio, app, out var error, out var autoplay, drawer.Attach, settings);
         if (engine is null)
         {
@@ -60,13 +89,13 @@ public static class WindowHost
             return CommandLine.UsageExitCode;
         }
 
-        foreach (var line in audioLog.Lines)
+        foreach (var line in early.Concat(audioLog.Lines))
         {
             engine.Log.Write(line);
         }
 
-        var frames = RunLoop(engine, options, drawer, interaction, new WindowOptions(scale is not null));
-        engine.Settings.Flush();
+        var frames = RunLoop(engine, options, drawer, interaction, new WindowOptions(scale is not null), out var shotProblem);
+        var exit = ExitSave.Run(engine);
         if (autoplay is { } session)
         {
             // The demo ends with the same two lines as a headless run.
@@ -80,11 +109,21 @@ public static class WindowHost
             Console.WriteLine(frames);
         }
 
-        return 0;
+        if (shotProblem is not null)
+        {
+            Console.Error.WriteLine($"citycab: the screenshot was not saved: {shotProblem}");
+            return 1;
+        }
+
+        return exit;
     }
 
-    private static string RunLoop(Engine engine, LaunchOptions options, FrameDrawer drawer, UiInteraction interaction, WindowOptions display)
+    private static string RunLoop(Engine engine, LaunchOptions options, FrameDrawer drawer, UiInteraction interaction,
+        WindowOptions display, out string? shotProblem)
     {
+        shotProblem = options.Screenshot is null ? null
+            : options.Frames is { } last ? $"the window closed before frame {last}"
+            : "it is taken at the last of --frames N frames, and no --frames was given";
         var targetFps = int.MinValue;
         long frame = 0;
         var limit = options.Frames ?? long.MaxValue;
@@ -123,7 +162,7 @@ public static class WindowHost
             frame++;
             if (frame == limit && options.Screenshot is { } file)
             {
-                SaveScreenshot(file);
+                shotProblem = SaveScreenshot(file);
             }
 
             Raylib.EndDrawing();
@@ -134,18 +173,24 @@ public static class WindowHost
         return $"frames {frame} seconds {seconds:F2} fps {frame / Math.Max(seconds, 1e-6):F1} draw calls {drawer.Scene.DrawCalls} of which batches {drawer.Scene.BatchDraws} of {drawer.Scene.BatchCount}";
     }
 
-    private static void SaveScreenshot(string file)
+    /// <summary>Saves the frame drawn so far as a PNG; returns why it could not, or null.</summary>
+    private static string? SaveScreenshot(string file)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
-        }
+            if (ScreenshotFile.Problem(file) is { } problem)
+            {
+                return problem;
+            }
 
-        Raylib.ExportImage(image, file);
-        Raylib.UnloadImage(image);
+            return Raylib.ExportImage(image, file) && File.Exists(file) ? null : $"{file} could not be written";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static void Close(FrameDrawer drawer, RaylibAudioBackend audio)

@@ -48,7 +48,7 @@ public sealed class StoreLinksFileTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[\"https://a.example\"]")]
     [InlineData("")]
-    public void An_unreadable_file_gives_the_defaults_and_is_left_alone(string content)
+    public void A_broken_file_is_set_aside_and_written_anew_with_the_defaults(string content)
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(LinksPath, content);
@@ -56,8 +56,43 @@ public sealed class StoreLinksFileTests : IDisposable
         var links = StoreLinksFile.LoadOrCreate(LinksPath, log.Add);
 
         Assert.Equal(StoreLinks.Defaults, links);
-        Assert.Equal(content, File.ReadAllText(LinksPath));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "links.json.corrupt-*"))));
+        Assert.Equal(StoreLinks.Defaults, StoreLinksFile.LoadOrCreate(LinksPath, log.Add));
         Assert.Single(log);
+    }
+
+    [Fact]
+    public void Text_that_is_not_valid_unicode_falls_back_to_the_default_entry()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(LinksPath, """{ "storePage": "\ud800", "developerPage": "https://b.example" }""");
+
+        var links = StoreLinksFile.LoadOrCreate(LinksPath, log.Add);
+
+        Assert.Equal(new StoreLinks(StoreLinks.Defaults.StorePage, "https://b.example"), links);
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public async Task A_named_pipe_is_refused_at_once_and_left_in_place()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(dir);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", LinksPath))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var loading = Task.Run(() => StoreLinksFile.LoadOrCreate(LinksPath, log.Add));
+        Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(10))));
+
+        Assert.Equal(StoreLinks.Defaults, await loading);
+        Assert.Contains("not a regular file", Assert.Single(log), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFileSystemEntries(dir));
     }
 
     [Fact]

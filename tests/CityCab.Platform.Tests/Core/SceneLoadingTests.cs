@@ -101,4 +101,18 @@ public sealed class SceneLoadingTests
 
         public int GetHashCode(float obj) => 0;
     }
+    [Fact]
+    public void A_loaded_scene_starts_its_physics_on_a_whole_step_whatever_the_last_scene_left_over()
+    {
+        var host = new TestHost();
+        host.Load(0, new DelegateSceneBuilder(0, _ => { }), new DelegateSceneBuilder(1, _ => { }));
+        host.Engine.Scenes.LoadScene(1);
+        host.Step(1, 0.039f); // one step of 0.02 s and almost another left over when the scene switches
+        var steps = host.Engine.Time.StepCount;
+
+        host.Step(1, 0.015f); // less than a step: none runs in the new scene yet
+        Assert.Equal(steps, host.Engine.Time.StepCount);
+        host.Step(1, 0.006f);
+        Assert.Equal(steps + 1, host.Engine.Time.StepCount);
+    }
 }

@@ -76,13 +76,16 @@ public sealed class DriveCameraRigTests
         Assert.True(Vector3.Distance(rig.Object.Position, drive.Position) < 10f);
     }
 
-    [Fact]
-    public void A_lamp_post_between_the_car_and_the_camera_neither_pulls_it_in_nor_fills_the_view()
+    [Theory]
+    [InlineData(0f, -3.5f)]
+    [InlineData(0.4f, -5f)]
+    [InlineData(-1.1f, -4.5f)]
+    public void A_lamp_post_between_the_car_and_the_camera_neither_pulls_it_in_nor_fills_the_view(float x, float z)
     {
         DriveCameraRig rig = null!;
         var drive = DrivingRig.Create(extra: s =>
         {
-            DrivingRig.Box(s, "lamp", new Vector3(0f, 3f, -3.5f), new Vector3(0.3f, 6f, 0.3f));
+            DrivingRig.Box(s, "lamp", new Vector3(x, 3f, z), new Vector3(0.3f, 6f, 0.3f));
             rig = VehicleBuilder.BuildCameraRig(s);
         });
         rig.Target = drive.Car.Object;
@@ -90,7 +93,7 @@ public sealed class DriveCameraRigTests
         var camera = rig.Object.GetComponent<Camera>()!;
         var toCar = drive.Position - rig.Object.Position;
         Assert.True(toCar.Z > rig.Distance - 0.5f, $"the camera is {toCar.Z:F1} m behind the car");
-        var toPost = Vector3.Dot(new Vector3(0f, 3f, -3.5f) - rig.Object.Position, rig.Object.Forward);
+        var toPost = Vector3.Dot(new Vector3(x, rig.Object.Position.Y, z) - rig.Object.Position, rig.Object.Forward);
         Assert.True(camera.Near > toPost, $"the near plane at {camera.Near:F2} m leaves the post at {toPost:F2} m in view");
         Assert.True(camera.Near < toCar.Length() - 2f, "the car itself stays in view");
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CityCab.Cli;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
@@ -57,22 +56,12 @@ public sealed class LevelRepeatTests : IDisposable
 
     private string[] FreshProcessLines()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "CityCab.dll");
         var lines = new string[LevelCatalogue.LastLevel];
         Parallel.For(0, lines.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
         {
             var level = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var start = new ProcessStartInfo("dotnet", [game, "--headless", "--autoplay", "--level", level, "--settings", Path.Combine(folder, $"fresh{level}.json")])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var p = Process.Start(start)!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            var output = p.StandardOutput.ReadToEnd().TrimEnd().Split('\n');
-            p.WaitForExit();
-            lines[i] = output[^1];
+            var run = Hosting.GameProcess.Run(["--headless", "--autoplay", "--level", level, "--settings", Path.Combine(folder, $"fresh{level}.json")]);
+            lines[i] = run.Output.TrimEnd().Split('\n')[^1];
         });
         return lines;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Platform.Input;
+using CityCab.Platform.Ui;
 using CityCab.Ui;
 
 namespace CityCab.Tests.Ui;
@@ -88,6 +89,34 @@ public class FocusOrderTests
 
         UiHitTestTests.KeyFrame(f, ui, Key.Tab);
         UiHitTestTests.KeyFrame(f, ui, Key.Right);
+        Assert.Equal("Play", ui.Focused?.Name);
+    }
+
+    [Fact]
+    public void FocusRestsOnASliderAndLeftAndRightMoveIt()
+    {
+        Slider? slider = null;
+        var f = new UiFixture((f, s) =>
+        {
+            var c = f.Canvas(s, "Menu", 0);
+            f.Button(s, c, "Play", 100, 100);
+            var o = s.CreateObject("Volume", c);
+            o.AddComponent(new UiRect { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(100, 200), Size = new Vector2(300, 30) });
+            slider = o.AddComponent(new Slider { Min = 0, Max = 100, Step = 5 });
+        }, sceneIndex: 0);
+        slider!.SetWithoutNotify(50);
+        var ui = new UiInteraction();
+
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        Assert.Equal("Volume", ui.Focused?.Name);
+        UiHitTestTests.KeyFrame(f, ui, Key.Right);
+        UiHitTestTests.KeyFrame(f, ui, Key.Right);
+        UiHitTestTests.KeyFrame(f, ui, Key.Left);
+        Assert.Equal(55f, slider.Value);
+        Assert.Equal("Volume", ui.Focused?.Name);
+
+        UiHitTestTests.KeyFrame(f, ui, Key.Up);
         Assert.Equal("Play", ui.Focused?.Name);
     }
 
