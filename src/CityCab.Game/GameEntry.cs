@@ -61,6 +61,6 @@ public static class GameEntry
 
         // The street graph is the same for every level; it is built once per process.
         streets ??= RoadGraph.Build();
-        return new AutoplaySession(engine, streets.FindPath, start.PlayerView);
+        return new AutoplaySession(engine, streets.ReusingFinder(), start.PlayerView);
     }
 }

@@ -95,6 +95,18 @@ public sealed class AutoplaySession : IAutoplay
             $"level {Level}: {Outcome} at {Seconds:0.0} s, earned {CoinsCollector.PickedCoins} coins, balance {balance}");
     }
 
+    /// <summary>Ends the session: it puts no more drivers into scenes, and the one at the wheel leaves.</summary>
+    public void Stop()
+    {
+        engine.Scenes.SceneActivated -= OnSceneActivated;
+        if (Driver.IsAlive())
+        {
+            Driver!.Object.Scene.Destroy(Driver.Object);
+        }
+
+        Driver = null;
+    }
+
     private void OnSceneActivated(Scene scene)
     {
         if (scene.Index != 1)
