@@ -22,6 +22,9 @@ public static class GameEntry
     /// <summary>The rules the settings store checks the game's stored keys against.</summary>
     public static SettingsSchema StoredKeyRules => State.StoredKeyRules.Table;
 
+    /// <summary>The index of the level scene (a replay opens it).</summary>
+    public const int LevelScene = GameManager.LevelScene;
+
     /// <summary>The levels there are, 1 to this.</summary>
     public static int LevelCount => LevelCatalogue.LastLevel;
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
 using CityCab.Platform.App;
@@ -83,16 +83,14 @@ public sealed class AutoplaySession : IAutoplay
     public double Seconds => (Outcome != "unfinished" && endedAt >= 0 ? endedAt : engine.Time.Now) - startedAt;
 
     /// <summary>The line before the closing line: what the level paid, item by item, and the car's resets.</summary>
-    public string DetailsLine() => string.Create(CultureInfo.InvariantCulture,
-        $"details: fares {LevelTally.Fares}, bonus {LevelTally.Bonus}, coins {LevelTally.Coins}, resets {LevelTally.Resets}");
+    public string DetailsLine() => RunSummary.Details();
 
     /// <summary>The closing line of an autoplay run.</summary>
     public string SummaryLine()
     {
         _ = IsOver;
         var balance = engine.Settings.GetInt(StoredKeys.Coins);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}: {Outcome} at {Seconds:0.0} s, earned {CoinsCollector.PickedCoins} coins, balance {balance}");
+        return RunSummary.Line(Level, Outcome, Seconds, CoinsCollector.PickedCoins, balance);
     }
 
     /// <summary>Ends the session: it puts no more drivers into scenes, and the one at the wheel leaves.</summary>

@@ -29,6 +29,7 @@ public static class GameRegistry
         GameManager.NoOfPassangers = 0;
 
         LevelTally.Clear();
+        Replays.RunSeed.Reset();
         DropTrigger.ounter = 0;
 
         RingsTrigger.counter = 0;

@@ -73,6 +73,9 @@ public sealed class Engine
         return (T)package;
     }
 
+    /// <summary>Decides the frame times in place of the host's clock while set (replays).</summary>
+    public IFrameClock? FrameClock { get; set; }
+
     /// <summary>The scene now running.</summary>
     public Scene? ActiveScene => Scenes.Active;
 
@@ -85,6 +88,11 @@ public sealed class Engine
         if (!(realDeltaTime >= 0) || float.IsInfinity(realDeltaTime))
         {
             realDeltaTime = 0; // a clock that jumped back or a broken reading adds no time
+        }
+
+        if (FrameClock is { } clock)
+        {
+            realDeltaTime = clock.FrameTime(realDeltaTime);
         }
 
         var time = Time;

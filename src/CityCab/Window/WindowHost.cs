@@ -121,6 +121,7 @@ public static class WindowHost
         }
 
         var frames = RunLoop(engine, options, drawer, interaction, new WindowOptions(scale is not null), out var shotProblem);
+        GameBootstrap.Replays?.Finish();
         var exit = ExitSave.Run(engine);
         if (autoplay is { } session)
         {
