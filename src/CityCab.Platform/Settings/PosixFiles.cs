@@ -12,6 +12,8 @@ internal static class PosixFiles
     private const uint StatxType = 0x1;
     private const int StatxSize = 256;
     private const int ModeOffset = 28;
+    private const int AtEmptyPath = 0x1000;
+    private const int OReadOnlyNonBlocking = 0x800 | 0x80000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
     private const int Enoent = 2;
     private const int Enotdir = 20;
 
@@ -46,6 +48,29 @@ internal static class PosixFiles
             0xA000 => SettingsFileKind.Link,
             _ => SettingsFileKind.Special,
         };
+    }
+
+    /// <summary>Opens a regular file for reading without ever waiting: a pipe swapped in after the
+    /// file was looked at is refused instead of blocking the open.</summary>
+    /// <exception cref="IOException">It cannot be opened, or it is not a regular file.</exception>
+    public static SafeFileHandle OpenRegular(string path)
+    {
+        var fd = Open(path, OReadOnlyNonBlocking);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            throw new IOException($"cannot open {path} ({Marshal.GetPInvokeErrorMessage(errno)})");
+        }
+
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        var buffer = new byte[StatxSize];
+        if (Statx(fd, "", AtEmptyPath, StatxType, buffer) != 0 || (BitConverter.ToUInt16(buffer, ModeOffset) & 0xF000) != 0x8000)
+        {
+            handle.Dispose();
+            throw new IOException($"{path} is not a regular file");
+        }
+
+        return handle;
     }
 
     /// <summary>fsync on the file's handle; throws with the system's reason when it fails.</summary>

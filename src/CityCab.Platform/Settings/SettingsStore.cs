@@ -32,6 +32,7 @@ public sealed class SettingsStore
     private PlayerNotices? notices;
     private string? blockedBecause;
     private bool failureReported;
+    private bool changedWhileBlocked;
     private long retryAfter;
 
     private SettingsStore(string? path, DebugLog? log, SettingsSchema schema, ISettingsDisk disk)
@@ -149,7 +150,7 @@ public sealed class SettingsStore
 
         entries.Remove(key);
         entries.Ints[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     public string GetString(string key, string defaultValue = "") =>
@@ -165,7 +166,7 @@ public sealed class SettingsStore
 
         entries.Remove(key);
         entries.Strings[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     public bool HasKey(string key) => entries.Ints.ContainsKey(key) || entries.Strings.ContainsKey(key);
@@ -174,7 +175,7 @@ public sealed class SettingsStore
     {
         if (entries.Remove(key))
         {
-            IsDirty = true;
+            Changed();
         }
     }
 
@@ -195,6 +196,7 @@ public sealed class SettingsStore
 
         if (blockedBecause is not null)
         {
+            changedWhileBlocked = false;
             Fail(blockedBecause);
             return false;
         }
@@ -230,11 +232,29 @@ public sealed class SettingsStore
 
     internal void EndOfFrame()
     {
+        if (blockedBecause is not null)
+        {
+            // Nothing is saved in this run: the player hears so again whenever the progress moves on.
+            if (changedWhileBlocked && FilePath is not null)
+            {
+                changedWhileBlocked = false;
+                Fail(blockedBecause);
+            }
+
+            return;
+        }
+
         // After a failed save, wait a little before the next try instead of failing every frame.
-        if (IsDirty && blockedBecause is null && (!failureReported || Environment.TickCount64 >= retryAfter))
+        if (IsDirty && (!failureReported || Environment.TickCount64 >= retryAfter))
         {
             Flush();
         }
+    }
+
+    private void Changed()
+    {
+        IsDirty = true;
+        changedWhileBlocked = blockedBecause is not null;
     }
 
     private void Fail(string reason)

@@ -9,7 +9,9 @@ internal sealed class SystemSettingsDisk : ISettingsDisk
 
     public byte[] Read(string path, int limit)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
+        using var stream = PosixFiles.Available
+            ? new FileStream(PosixFiles.OpenRegular(path), FileAccess.Read, 1)
+            : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
         var buffer = new byte[(int)Math.Min(limit + 1L, stream.CanSeek ? stream.Length + 1 : 4096)];
         var total = 0;
         while (total <= limit)

@@ -55,6 +55,14 @@ public sealed class SettingsFailureTests : IDisposable
         Assert.Contains(log.Lines, l => l.Contains(error.Message, StringComparison.Ordinal));
         Assert.Contains("could not be read", notices.Current, StringComparison.Ordinal);
         Assert.Equal(2700, store.GetInt("coins")); // the run goes on in memory
+
+        var later = new PlayerNotices();
+        store.Notices = later;
+        store.EndOfFrame();
+        Assert.Equal(0, later.Posted);
+        store.SetInt("coins", 2800); // the progress moves on: the player hears again that it is not saved
+        store.EndOfFrame();
+        Assert.StartsWith("Progress could not be saved: " + Main + " could not be read", later.Current, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -144,6 +152,22 @@ public sealed class SettingsFailureTests : IDisposable
         Assert.Contains("not a regular file", store.SaveProblem, StringComparison.Ordinal);
         Assert.Equal(SettingsFileKind.Special, PosixFiles.Kind(RealMain, followLinks: false));
         Assert.Single(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public async Task A_pipe_swapped_in_after_the_look_is_refused_by_the_open_itself()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Run("mkfifo", RealMain);
+        var reading = Task.Run(() => SystemSettingsDisk.Instance.Read(RealMain, 100));
+        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))));
+
+        var error = await Assert.ThrowsAsync<IOException>(() => reading);
+        Assert.Contains("not a regular file", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
