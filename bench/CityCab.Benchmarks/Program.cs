@@ -10,6 +10,7 @@ public static class Program
         new EngineBenchmark(),
         new LevelBenchmark(),
         new RenderBenchmark(),
+        new StartupBenchmark(),
         new HandlingBenchmark(),
     ];
 

@@ -19,32 +19,34 @@ namespace CityCab.Benchmarks;
 
 /// <summary>
 /// The level scene drawn in a 1280x720 window (run it under xvfb-run): the main camera driven along a
-/// fixed path through the streets, the whole game frame drawn (3D, interface, mini-map) with no
-/// frame cap. Prints frames per second drawn, draw calls and bytes allocated per frame, and a bare
-/// window clearing the screen as the reference.
+/// fixed path through the streets, with no frame cap. Each pass draws a bare window (clearing the
+/// screen only) and then, along the same path, the whole game frame, the interface alone and the 3D
+/// view alone; each is given as frames per second and as a ratio to the bare window of the same pass,
+/// min / median / max over the passes. Also prints draw calls and bytes allocated per frame.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const float FrameTime = 1f / 60f;
+    private static readonly string[] Modes = ["", "ui", "3d"];
 
-    /// <summary>"3d" draws the 3D view alone, "ui" the interface alone (to see what each costs).</summary>
+    /// <summary>"3d" draws the 3D view alone, "ui" the interface alone, "" the whole frame.</summary>
     private static string Only = "";
 
     public string Name => "render";
 
     public string Description =>
-        "window frames per second along a fixed camera path [--levels 1,11] [--frames 600] [--warmup 120] [--scale S] [--only 3d|ui] [--screenshot DIR]";
+        "window frames per second as ratios to a bare window [--levels 1,11,20] [--passes 3] [--frames 300] [--warmup 120] [--scale S] [--screenshot DIR]";
 
     public int Run(string[] args)
     {
-        var frames = Option(args, "--frames", 600);
+        var frames = Option(args, "--frames", 300);
         var warmup = Option(args, "--warmup", 120);
-        var levels = Text(args, "--levels", "1,11").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var passes = Math.Max(3, Option(args, "--passes", 3));
+        var levels = Text(args, "--levels", "1,11,20").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var scale = Text(args, "--scale", "");
         var shots = Text(args, "--screenshot", "");
-        Only = Text(args, "--only", "");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "CityCab render benchmark");
@@ -56,9 +58,11 @@ public sealed class RenderBenchmark : IBenchmark
 
         Raylib.SetTargetFPS(0);
         Console.WriteLine("render benchmark");
+        BuildInfo.Print();
         Console.WriteLine($"  window           {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, no frame cap, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all cores)"}");
         Console.WriteLine($"  load average     {LoadAverage()}");
-        Bare(frames);
+        Console.WriteLine($"  passes           {passes} per level, each {frames} frames of a bare window, then of each view along the path");
+        Bare(60);
         using (var drawer = new FrameDrawer())
         {
             if (RenderScale.Parse(scale) is { } s)
@@ -68,7 +72,7 @@ public sealed class RenderBenchmark : IBenchmark
 
             foreach (var level in levels)
             {
-                Level(drawer, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, shots);
+                Level(drawer, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, passes, shots);
             }
         }
 
@@ -77,37 +81,27 @@ public sealed class RenderBenchmark : IBenchmark
         return 0;
     }
 
-    private static void Bare(int frames)
+    /// <summary>Frames per second of a window that only clears the screen.</summary>
+    private static double Bare(int frames)
     {
-        for (var i = 0; i < 60; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.SkyBlue);
-            Raylib.EndDrawing();
-        }
-
-        var stats = new FrameStats(frames);
         var total = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
-            var t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
             Raylib.EndDrawing();
-            stats.Add(t0, Stopwatch.GetTimestamp());
         }
 
-        var seconds = Stopwatch.GetElapsedTime(total).TotalSeconds;
-        Console.WriteLine($"  bare window      {frames / seconds:F0} fps mean, median frame {stats.Percentile(0.5) / 1000.0:F2} ms (clearing the screen only)");
+        return frames / Stopwatch.GetElapsedTime(total).TotalSeconds;
     }
 
-    private static void Level(FrameDrawer drawer, int level, int frames, int warmup, string shots)
+    private static void Level(FrameDrawer drawer, int level, int frames, int warmup, int passes, string shots)
     {
         GameRegistry.ResetToProgramStart();
         HostSignals.Reset();
         var engine = new Engine(SettingsStore.InMemory());
         var streets = RoadGraph.Build();
-        AutoplaySession.Install(streets.FindPath);
+        AutoplaySession.Install(streets.ReusingFinder());
         GameScenes.RegisterAll(engine);
         drawer.Attach(engine);
         MainMenu.levelNumber = level;
@@ -120,52 +114,64 @@ public sealed class RenderBenchmark : IBenchmark
         var viewport = UiViewport.Fit(size);
 
         // Warm up on the path's first pose: the game starts, the JIT settles, the mini-map is painted.
+        Only = "";
         for (var i = 0; i < warmup; i++)
         {
             Frame(engine, scene, camera, path, 0, frames, drawer, size, viewport);
         }
 
-        var stats = new FrameStats(frames);
-        var simulate = new FrameStats(frames);
-        var submit = new FrameStats(frames);
-        var present = new FrameStats(frames);
+        var bare = new PassFigures();
+        var rates = new[] { new PassFigures(), new PassFigures(), new PassFigures() };
+        var ratios = new[] { new PassFigures(), new PassFigures(), new PassFigures() };
         long drawCalls = 0;
         long vertices = 0;
-        long renderBytes = 0;
-        var gc0 = GC.CollectionCount(0);
-        var frameBytes = GC.GetAllocatedBytesForCurrentThread();
-        var total = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++)
+        long bytes = 0;
+        for (var pass = 0; pass < passes; pass++)
         {
-            var t0 = Stopwatch.GetTimestamp();
-            Simulate(engine, camera, path, i, frames);
-            var t1 = Stopwatch.GetTimestamp();
-            var a0 = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.BeginDrawing();
-            Draw(drawer, scene, size, viewport);
-            var t2 = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            var t3 = Stopwatch.GetTimestamp();
-            renderBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
-            stats.Add(t0, t3);
-            simulate.Add(t0, t1);
-            submit.Add(t1, t2);
-            present.Add(t2, t3);
-            drawCalls += drawer.Scene.DrawCalls;
-            vertices += drawer.Scene.VerticesDrawn;
-            if (shots.Length > 0 && (i == frames / 4 || i == frames * 3 / 4))
+            var reference = Bare(frames);
+            bare.Add(reference);
+            for (var m = 0; m < Modes.Length; m++)
             {
-                Shot(scene, drawer, size, viewport, Path.Combine(shots, $"render-level{level}-frame{i}.png"));
+                Only = Modes[m];
+                var a0 = GC.GetAllocatedBytesForCurrentThread();
+                var total = Stopwatch.GetTimestamp();
+                for (var i = 0; i < frames; i++)
+                {
+                    Frame(engine, scene, camera, path, i, frames, drawer, size, viewport);
+                    if (m == 0)
+                    {
+                        drawCalls += drawer.Scene.DrawCalls;
+                        vertices += drawer.Scene.VerticesDrawn;
+                    }
+                }
+
+                var rate = frames / Stopwatch.GetElapsedTime(total).TotalSeconds;
+                rates[m].Add(rate);
+                ratios[m].Add(rate / reference);
+                if (m == 0)
+                {
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+                }
+            }
+
+            if (shots.Length > 0 && pass == 0)
+            {
+                Only = "";
+                Shot(scene, drawer, size, viewport, Path.Combine(shots, $"render-level{level}.png"));
             }
         }
 
-        var seconds = Stopwatch.GetElapsedTime(total).TotalSeconds;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
-        Console.WriteLine($"  level {level,-2}         {scene.Objects.Count:N0} objects, {drawer.Scene.BatchCount} static batches, path {path.Length:F0} m over {frames} frames (render scale {drawer.Scene.RenderScale:0.##}{(Only.Length > 0 ? ", " + Only + " only" : "")})");
-        Console.WriteLine($"    drawn          {frames / seconds:F1} fps mean, median frame {stats.Percentile(0.5) / 1000.0:F2} ms ({1e6 / stats.Percentile(0.5):F1} fps), p90 {stats.Percentile(0.9) / 1000.0:F2} ms, p99 {stats.Percentile(0.99) / 1000.0:F2} ms");
-        Console.WriteLine($"    frame parts    simulate {simulate.Percentile(0.5) / 1000.0:F2} ms, draw calls {submit.Percentile(0.5) / 1000.0:F2} ms, finish and present {present.Percentile(0.5) / 1000.0:F2} ms (medians)");
-        Console.WriteLine($"    draw calls     {(double)drawCalls / frames:F0} per frame, {(double)vertices / frames / 1000.0:F0}k vertices per frame");
-        Console.WriteLine($"    allocated      {(double)renderBytes / frames:F1} bytes per frame on the render path, {(double)bytes / frames:F1} per whole frame ({GC.CollectionCount(0) - gc0} gen0 collections)");
+        var measured = (double)frames * passes;
+        Console.WriteLine($"  level {level,-2}         {scene.Objects.Count:N0} objects, {drawer.Scene.BatchCount} static batches, path {path.Length:F0} m, render scale {drawer.Scene.RenderScale:0.##}");
+        Console.WriteLine($"    bare window        {bare.Format("F0"),22} fps");
+        string[] names = ["whole frame", "interface only", "3D view only"];
+        for (var m = 0; m < Modes.Length; m++)
+        {
+            Console.WriteLine($"    {names[m],-18} {rates[m].Format("F1"),22} fps, {ratios[m].Format("F2")} of the bare window");
+        }
+
+        Console.WriteLine($"    whole frame        {drawCalls / measured:F0} draw calls, {vertices / measured / 1000.0:F0}k vertices, {bytes / measured:F1} bytes allocated per frame");
+        Only = "";
         drawer.Scene.Clear();
     }
 

@@ -135,7 +135,8 @@ public sealed class AutoDriver : Behaviour
     private void Replan()
     {
         sinceReplan = 0;
-        if (goal is not null)
+        // The line is for a watched log only: kept in memory it would cost a string per new way.
+        if (goal is not null && Engine.Log.Sink is not null)
         {
             Log($"autoplay: at {car?.Object.Position} heading for {goal.Name} at {goalPoint}");
         }
@@ -191,7 +192,11 @@ public sealed class AutoDriver : Behaviour
         stuckFor = !held && input.Throttle > 0.3f && MathF.Abs(body.ForwardSpeed) < 0.7f ? stuckFor + dt : 0;
         if (stuckFor > 1.5f)
         {
-            Log($"autoplay: stuck at {body.Object.Position}, backing up");
+            if (Engine.Log.Sink is not null)
+            {
+                Log($"autoplay: stuck at {body.Object.Position}, backing up");
+            }
+
             stuckFor = 0;
             reverseFor = 1.4f;
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
 using CityCab.Platform.App;
@@ -37,9 +38,14 @@ public sealed class AutoplaySession
     public static AutoplaySession? Current { get; private set; }
 
     /// <summary>Lets the host start autoplay: registers the starter with the host signals. With
-    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.</summary>
+    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.
+    /// Starting again replaces the session before (which leaves the wheel), so a car never gets two drivers.</summary>
     public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
-        HostSignals.AutoplayStarter = engine => Current = new AutoplaySession(engine, pathfinder, playerView);
+        HostSignals.AutoplayStarter = engine =>
+        {
+            Current?.Stop();
+            Current = new AutoplaySession(engine, pathfinder, playerView);
+        };
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }
@@ -91,16 +97,26 @@ public sealed class AutoplaySession
     public double Seconds => (Outcome != "unfinished" && endedAt >= 0 ? endedAt : engine.Time.Now) - startedAt;
 
     /// <summary>The line before the closing line: what the level paid, item by item, and the car's resets.</summary>
-    public string DetailsLine() => string.Create(CultureInfo.InvariantCulture,
-        $"details: fares {LevelTally.Fares}, bonus {LevelTally.Bonus}, coins {LevelTally.Coins}, resets {LevelTally.Resets}");
+    public string DetailsLine() => RunSummary.Details();
 
     /// <summary>The closing line of an autoplay run.</summary>
     public string SummaryLine()
     {
         _ = IsOver;
         var balance = engine.Settings.GetInt(StoredKeys.Coins);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}: {Outcome} at {Seconds:0.0} s, earned {CoinsCollector.PickedCoins} coins, balance {balance}");
+        return RunSummary.Line(Level, Outcome, Seconds, CoinsCollector.PickedCoins, balance);
+    }
+
+    /// <summary>Ends the session: it puts no more drivers into scenes, and the one at the wheel leaves.</summary>
+    public void Stop()
+    {
+        engine.Scenes.SceneActivated -= OnSceneActivated;
+        if (Driver.IsAlive())
+        {
+            Driver!.Object.Scene.Destroy(Driver.Object);
+        }
+
+        Driver = null;
     }
 
     private void OnSceneActivated(Scene scene)

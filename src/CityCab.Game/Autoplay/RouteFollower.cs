@@ -10,10 +10,13 @@ namespace CityCab.Game.Autoplay;
 /// </summary>
 public sealed class RouteFollower
 {
-    private readonly List<Vector3> path = new();
+    // Room for a way across the whole city, so a new way never grows the lists while driving.
+    private const int Waypoints = 512;
+
+    private readonly List<Vector3> path = new(Waypoints);
 
     /// <summary>For each waypoint, the ground distance along the path from it to the end.</summary>
-    private readonly List<float> lengthAfter = new();
+    private readonly List<float> lengthAfter = new(Waypoints);
     private int segment;
 
     /// <summary>Cruising speed on straights, m/s.</summary>

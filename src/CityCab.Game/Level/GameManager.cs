@@ -1,4 +1,5 @@
 using CityCab.Game.Frontend;
+using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
@@ -82,8 +83,9 @@ public sealed partial class GameManager : Behaviour
     /// go from it.</summary>
     public int PlayingLevel { get; private set; }
 
-    /// <summary>Where the random sky comes from (tests seed it).</summary>
-    public Random SkyRandom { get; set; } = new();
+    /// <summary>Where the random sky comes from (tests seed it); by default the level's
+    /// <see cref="RunSeed"/>, so a replay gets the sky it was recorded under.</summary>
+    public Random? SkyRandom { get; set; }
 
     protected override void OnLoad()
     {
@@ -91,6 +93,8 @@ public sealed partial class GameManager : Behaviour
         Engine.Audio.MasterVolume = 1;
         driveCam?.SetActive(true);
         Time.TargetFrameRate = 60;
+        var seed = RunSeed.Begin();
+        SkyRandom ??= new Random(seed);
         loadingLevel();
     }
 
@@ -209,7 +213,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (skyBox.Length > 0)
         {
-            Object.Scene.Render.Skybox = skyBox[SkyRandom.Next(skyBox.Length)];
+            Object.Scene.Render.Skybox = skyBox[SkyRandom!.Next(skyBox.Length)];
         }
     }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using CityCab.Game.Frontend;
+using CityCab.Game.Level.Hud;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -98,7 +98,7 @@ public sealed class Timer : Behaviour
         {
             shownMinutes = minutes;
             shownSeconds = seconds;
-            shownText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+            shownText = HudText.Clock(minutes, seconds);
         }
 
         return shownText;

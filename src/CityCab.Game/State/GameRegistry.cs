@@ -31,6 +31,7 @@ public static class GameRegistry
         GameManager.NoOfPassangers = 0;
 
         LevelTally.Clear();
+        Replays.RunSeed.Reset();
         DropTrigger.ounter = 0;
 
         RingsTrigger.counter = 0;

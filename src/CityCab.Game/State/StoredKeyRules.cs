@@ -25,6 +25,7 @@ public static class StoredKeyRules
         SettingsKeyRule.Int(StoredKeys.CurrentLevel, int.MinValue, int.MaxValue, 0),
         SettingsKeyRule.Int(StoredKeys.PauseOnFocusLoss, int.MinValue, int.MaxValue, 1),
         SettingsKeyRule.IntSeries(StoredKeys.BestTimePrefix, 0, int.MaxValue, 0),
+        SettingsKeyRule.Int(StoredKeys.Ghost, 0, 1, 1),
 
         // The player's options.
         SettingsKeyRule.Int(OptionKeys.VolumeOverall, 0, 100, OptionKeys.VolumeDefault),

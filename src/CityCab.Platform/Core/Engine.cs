@@ -55,6 +55,9 @@ public sealed class Engine
     /// <summary>Interface event routing (clicks and toggles from the host).</summary>
     public UiEvents Ui { get; }
 
+    /// <summary>Decides the frame times in place of the host's clock while set (replays).</summary>
+    public IFrameClock? FrameClock { get; set; }
+
     /// <summary>The scene now running.</summary>
     public Scene? ActiveScene => Scenes.Active;
 
@@ -67,6 +70,11 @@ public sealed class Engine
         if (!(realDeltaTime >= 0) || float.IsInfinity(realDeltaTime))
         {
             realDeltaTime = 0; // a clock that jumped back or a broken reading adds no time
+        }
+
+        if (FrameClock is { } clock)
+        {
+            realDeltaTime = clock.FrameTime(realDeltaTime);
         }
 
         var time = Time;

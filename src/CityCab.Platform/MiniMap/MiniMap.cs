@@ -10,7 +10,7 @@ namespace CityCab.Platform.MiniMap;
 /// </summary>
 public sealed class MiniMap : Behaviour
 {
-    private readonly List<Vector3> route = new();
+    private readonly List<Vector3> route = new(512); // a way across the city: set again without growing
 
     /// <summary>The object the map follows; null shows the map without a centre mark.</summary>
     public SceneObject? Target { get; set; }

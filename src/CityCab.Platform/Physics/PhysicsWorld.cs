@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker triggers;
     private readonly ContactReports contacts;
     private readonly PhysicsQueries queries;
+    private readonly PairTable pairTable;
     private bool disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -43,6 +44,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         // The city is static: re-balancing the tree every step costs more than it saves on queries.
         world.DynamicTree.EnableAutomaticOptimization = false;
+        pairTable = new PairTable(world.DynamicTree);
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
         queries = new PhysicsQueries(this);
@@ -61,6 +63,9 @@ public sealed class PhysicsWorld : IDisposable
     internal Scene Scene => scene;
 
     internal World Library => world;
+
+    /// <summary>The simulation's table of potential contact pairs.</summary>
+    internal PairTable PairTable => pairTable;
 
     internal TriggerTracker Triggers => triggers;
 
@@ -339,6 +344,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         contacts.BeginStep();
+        pairTable.Trim();
         world.Step(dt, false);
         for (var i = 0; i < bodyProxies.Count; i++)
         {

@@ -15,17 +15,20 @@ namespace CityCab.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    private const int Room = 64;
+
     private readonly PhysicsWorld physics;
     private readonly ColliderGrid grid = new();
     private readonly StaticWatchList statics = new();
     private readonly List<ColliderProxy> moved = new();
     private readonly List<ColliderProxy> moving = new();
-    private readonly List<ColliderProxy> candidates = new();
-    private readonly List<IDynamicTreeProxy> treeHits = new();
-    private List<TriggerContact> current = new();
-    private List<TriggerContact> previous = new();
-    private Dictionary<TriggerPair, int> currentIndex = new();
-    private Dictionary<TriggerPair, int> previousIndex = new();
+    // Sized for the busiest moment of a level, so a car driving into zones never grows them.
+    private readonly List<ColliderProxy> candidates = new(Room);
+    private readonly List<IDynamicTreeProxy> treeHits = new(Room);
+    private List<TriggerContact> current = new(Room);
+    private List<TriggerContact> previous = new(Room);
+    private Dictionary<TriggerPair, int> currentIndex = new(Room);
+    private Dictionary<TriggerPair, int> previousIndex = new(Room);
 
     public TriggerTracker(PhysicsWorld physics) => this.physics = physics;
 

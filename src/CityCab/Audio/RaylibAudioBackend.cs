@@ -16,10 +16,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Mixer mixer = new(new SoundBank());
     private readonly float[] mix = new float[BufferFrames];
     private readonly short[] pcm = new short[BufferFrames];
-    private readonly bool ready;
+    private readonly DebugLog log;
+    private bool ready;
     private AudioStream stream;
 
-    public RaylibAudioBackend(DebugLog log)
+    /// <summary>A backend that plays nothing until <see cref="Open"/>: the game may start sources before that.</summary>
+    public RaylibAudioBackend(DebugLog log) => this.log = log;
+
+    /// <summary>Opens the audio device (on the main thread); without one the game runs silent.</summary>
+    public void Open()
     {
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();

@@ -34,10 +34,7 @@ internal sealed class SoundBank
         "Crash" => SoundEffects.Crash(length),
         "Door" => SoundEffects.Door(length),
         "Engine" => SoundEffects.Engine(length),
-        "MainMenu" => Composer.Compose(Songs.MainMenu),
-        "Radio1" => Composer.Compose(Songs.Radio1),
-        "Radio2" => Composer.Compose(Songs.Radio2),
-        "Radio3" => Composer.Compose(Songs.Radio3),
+        "MainMenu" or "Radio1" or "Radio2" or "Radio3" => SongCache.Get(name)!,
         _ => SoundEffects.ButtonClick(length),
     };
 }

@@ -18,7 +18,7 @@ public static class SceneCatalog
     public static void RegisterAll(Engine engine, bool playerView = false)
     {
         streets ??= RoadGraph.Build();
-        AutoplaySession.Install(streets.FindPath, playerView);
+        AutoplaySession.Install(streets.ReusingFinder(), playerView);
         GameScenes.RegisterAll(engine);
         engine.Scenes.Register(new DemoSceneBuilder(DemoSceneIndex, "render demo"));
     }

@@ -23,7 +23,7 @@ public sealed unsafe class MaterialLibrary : IDisposable
         for (var i = 0; i < styles.Count; i++)
         {
             indexByName[styles[i].Name] = i;
-            textures[i] = TextureUpload.Upload(SurfaceTextures.Paint(styles[i].Name), repeat: true);
+            textures[i] = TextureUpload.Upload(PicturePainting.Surface(styles[i].Name), repeat: true);
             materials[i] = Raylib.LoadMaterialDefault();
             materials[i].Shader = Shader;
             materials[i].Maps[(int)MaterialMapIndex.Albedo].Texture = textures[i];

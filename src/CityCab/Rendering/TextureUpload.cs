@@ -6,24 +6,26 @@ namespace CityCab.Rendering;
 public static unsafe class TextureUpload
 {
     /// <summary>Uploads <paramref name="canvas"/> with mipmaps and smooth filtering.</summary>
-    public static Texture2D Upload(PixelCanvas canvas, bool repeat)
+    public static Texture2D Upload(PixelCanvas canvas, bool repeat) => Upload(MipChain.Of(canvas), repeat);
+
+    /// <summary>Uploads a picture and its ready-made mipmaps with smooth filtering.</summary>
+    public static Texture2D Upload(MipChain picture, bool repeat, TextureFilter filter = TextureFilter.Bilinear)
     {
         Texture2D texture;
-        fixed (byte* data = canvas.Pixels)
+        fixed (byte* data = picture.Data)
         {
             var image = new Image
             {
                 Data = data,
-                Width = canvas.Width,
-                Height = canvas.Height,
-                Mipmaps = 1,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = picture.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }

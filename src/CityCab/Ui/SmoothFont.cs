@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CityCab.Rendering;
 using Raylib_cs;
 
 namespace CityCab.Ui;
@@ -44,17 +45,7 @@ public static unsafe class SmoothFont
             rgba[i * 4 + 3] = big[i];
         }
 
-        Texture2D texture;
-        fixed (byte* data = rgba)
-        {
-            texture = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = data, Width = bw, Height = bh, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
-
-        Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = TextureUpload.Upload(MipChain.Of(rgba, bw, bh), repeat: false, TextureFilter.Trilinear);
         var font = source;
         font.Texture = texture;
         font.BaseSize = source.BaseSize * Factor;

@@ -16,8 +16,8 @@ public sealed class SpriteAtlas : IDisposable
             return t;
         }
 
-        var canvas = SpritePainter.Paint(name);
-        t = canvas is null ? null : TextureUpload.Upload(canvas, repeat: false);
+        var picture = PicturePainting.Sprite(name);
+        t = picture is null ? null : TextureUpload.Upload(picture, repeat: false);
         textures[name] = t;
         return t;
     }

@@ -20,11 +20,17 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>The interface elements drawn by the last frame.</summary>
     public IReadOnlyList<UiElement> Elements => drawTree.Elements;
 
-    /// <summary>Hooks the renderer and the mini-map to the scenes <paramref name="engine"/> activates.</summary>
+    /// <summary>Hooks the renderer and the mini-map to the scenes <paramref name="engine"/> activates,
+    /// starting with the one already active.</summary>
     public void Attach(Engine engine)
     {
         engine.Scenes.SceneActivated += Scene.SceneActivated;
         engine.Scenes.SceneActivated += MiniMapView.OnSceneActivated;
+        if (engine.ActiveScene is { } active)
+        {
+            Scene.SceneActivated(active);
+            MiniMapView.OnSceneActivated(active);
+        }
     }
 
     /// <summary>Draws <paramref name="scene"/> into a window of <paramref name="size"/> pixels, between BeginDrawing and EndDrawing.</summary>

@@ -31,7 +31,32 @@ public static class WindowHost
             return CommandLine.UsageExitCode;
         }
 
+        StartupReport.Mark("runtime");
+        PicturePainting.Start(); // painted and composed on other cores while the window opens
+        SongCache.Start();
         SettingsStore settings;
+        var audioLog = new DebugLog();
+        var audio = new RaylibAudioBackend(audioLog);
+        // The app services write to the engine's log once it exists (lines from before are kept for
+        // it); the links file sits beside the settings.
+        Engine? started = null;
+        var early = new List<string>();
+        var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
+            line =>
+            {
+                if (started is null)
+                {
+                    lock (early)
+                    {
+                        early.Add(line);
+                    }
+                }
+                else
+                {
+                    started.Log.Write(line);
+                }
+            });
+        Task<(Engine? Engine, string Error)> booting;
         using (var display = DisplayCheck.Connect(out var noDisplay))
         {
             if (noDisplay is not null)
@@ -44,6 +69,13 @@ public static class WindowHost
             // Anti-aliasing can only be asked for before the window opens, so the settings are opened first.
             settings = SettingsLocation.Open(options.SettingsFile);
             Raylib.SetConfigFlags(WindowOptions.OpeningFlags(settings));
+
+            // The first scene is built on a worker while the window opens (the engine and the game
+            // never touch raylib); the renderer takes it over once both are ready.
+            var opened = settings;
+            booting = Task.Run(() => GameBootstrap.Start(options, audio, app, out var why, settings: opened) is { } e
+                ? (e, "")
+                : ((Engine?)null, why));
             Raylib.InitWindow(Width, Height, "CityCab");
         }
 
@@ -55,7 +87,11 @@ public static class WindowHost
 
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
+        StartupReport.Mark("window");
         var drawer = new FrameDrawer();
+        StartupReport.Mark("renderer");
+        audio.Open();
+        StartupReport.Mark("audio");
 
         // CITYCAB_RENDER_SCALE=0.75 draws the 3D view at three quarters of the window's size (the
         // interface stays sharp), for slow machines; the default draws it at full size.
@@ -66,30 +102,19 @@ public static class WindowHost
         }
 
         var interaction = new UiInteraction();
-        var audioLog = new DebugLog();
-        var audio = new RaylibAudioBackend(audioLog);
-        // The app services write to the engine's log once it exists (lines from before are kept for
-        // it); the links file sits beside the settings.
-        Engine? started = null;
-        var early = new List<string>();
-        var app = SystemAppServices.ForSettingsFile(options.SettingsFile ?? SettingsStore.DefaultPath(),
-            line =>
-            {
-                if (started is null)
-                {
-                    early.Add(line);
-                }
-                else
-                {
-                    started.Log.Write(line);
-                }
-            });
-        var engine = started = GameBootstrap.Start(options, audio, app, out var error, drawer.Attach, settings);
+        var (engine, error) = booting.GetAwaiter().GetResult();
         if (engine is null)
         {
             Console.Error.WriteLine(error);
             Close(drawer, audio);
             return CommandLine.UsageExitCode;
+        }
+
+        drawer.Attach(engine);
+        StartupReport.Mark("bootstrap");
+        lock (early)
+        {
+            started = engine;
         }
 
         foreach (var line in early.Concat(audioLog.Lines))
@@ -98,6 +123,7 @@ public static class WindowHost
         }
 
         var frames = RunLoop(engine, options, drawer, interaction, new WindowOptions(scale is not null), out var shotProblem);
+        GameBootstrap.Replays?.Finish();
         var exit = ExitSave.Run(engine);
         if (options.Autoplay && AutoplaySession.Current is { } session)
         {
@@ -155,12 +181,15 @@ public static class WindowHost
             interaction.Update(engine, pointer, viewport);
             var dt = Raylib.GetFrameTime();
             engine.Frame(dt <= 0f ? 1f / 60f : MathF.Min(dt, LongestFrame));
+            StartupReport.Mark("first update");
 
             Raylib.BeginDrawing();
             if (engine.ActiveScene is { } scene)
             {
                 drawer.Draw(scene, size, viewport, interaction, pointer.Window);
             }
+
+            StartupReport.Mark("first draw");
 
             frame++;
             if (frame == limit && options.Screenshot is { } file)
@@ -169,6 +198,7 @@ public static class WindowHost
             }
 
             Raylib.EndDrawing();
+            StartupReport.Finish("first frame on screen");
         }
 
 

@@ -85,6 +85,22 @@ public sealed class RoadGraphTests
         }
     }
 
+    [Fact]
+    public void AReusingFinderGivesTheSameWaysAndAllocatesNothingOnceWarm()
+    {
+        var find = Graph.ReusingFinder();
+        var places = Layout.Places;
+        find(places[0].Stop.Position, places[^1].Stop.Position);
+        for (var i = 0; i + 1 < places.Count; i++)
+        {
+            var (from, to) = (places[i].Stop.Position, places[i + 1].Stop.Position);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var path = find(from, to);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(Graph.FindPath(from, to), path);
+        }
+    }
+
     // Every straight stretch of a path runs on a street, on the right of its centre line as seen
     // in the direction of travel.
     private static void AssertKeepsRight(List<Vector3> path, string what)

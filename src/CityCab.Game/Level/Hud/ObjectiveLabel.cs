@@ -42,12 +42,12 @@ public sealed class ObjectiveLabel : Behaviour
         switch (tracker.Phase)
         {
             case ObjectivePhase.Pickup:
-                return Place(objective.Target) is { } pickup ? "Pick up the passenger at " + pickup : "Pick up the passenger";
+                return Place(objective.Target) is { } pickup ? HudText.Join("Pick up the passenger at ", pickup) : "Pick up the passenger";
             case ObjectivePhase.DropOff:
-                return Place(objective.Target) is { } drop ? "Drop off at " + drop : "Drop off the passenger";
+                return Place(objective.Target) is { } drop ? HudText.Join("Drop off at ", drop) : "Drop off the passenger";
             case ObjectivePhase.Ring:
                 var number = Math.Max(1, tracker.RingCount - tracker.RingsLeft + 1);
-                return "Ring " + HudText.Number(number) + " of " + HudText.Number(Math.Max(number, tracker.RingCount));
+                return HudText.Join(HudText.Join("Ring ", HudText.Number(number)), HudText.Join(" of ", HudText.Number(Math.Max(number, tracker.RingCount))));
             case ObjectivePhase.Finish:
                 return "Finish!";
             default:
@@ -58,6 +58,6 @@ public sealed class ObjectiveLabel : Behaviour
     private static string? Place(SceneObject zone)
     {
         var name = PlaceName.Of(zone, out var withArticle);
-        return name is null ? null : withArticle ? "the " + name : name;
+        return name is null ? null : withArticle ? HudText.Join("the ", name) : name;
     }
 }

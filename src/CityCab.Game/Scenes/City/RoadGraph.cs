@@ -24,13 +24,14 @@ public sealed class RoadGraph
     private static readonly Vector3[] Directions = { Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitX };
 
     private readonly Vector3[] positions = new Vector3[Columns * Rows * 8];
-    private readonly List<Edge>[] edges = new List<Edge>[Columns * Rows * 8];
+    private readonly List<RoadEdge>[] edges = new List<RoadEdge>[Columns * Rows * 8];
+    private readonly RouteSearch search = new(Columns * Rows * 8);
 
     private RoadGraph()
     {
         for (var n = 0; n < edges.Length; n++)
         {
-            edges[n] = new List<Edge>(3);
+            edges[n] = new List<RoadEdge>(3);
         }
 
         for (var j = 0; j < Rows; j++)
@@ -192,12 +193,21 @@ public sealed class RoadGraph
 
     /// <summary>The shortest way by the rules of the road from <paramref name="from"/> to
     /// <paramref name="to"/>: the two points themselves, their snapped lane points and every lane node
-    /// and corner point between, in driving order.</summary>
+    /// and corner point between, in driving order; empty when there is none. A new list each call.</summary>
     public List<Vector3> FindPath(Vector3 from, Vector3 to)
     {
+        var path = new List<Vector3>();
+        FindPath(from, to, path);
+        return path;
+    }
+
+    /// <summary>The way of <see cref="FindPath(Vector3, Vector3)"/> written into <paramref name="path"/>
+    /// (cleared first). Allocates nothing once the search's buffers and the list have grown.</summary>
+    public void FindPath(Vector3 from, Vector3 to, List<Vector3> path)
+    {
+        path.Clear();
         var start = Snap(from);
         var goal = Snap(to);
-        var path = new List<Vector3>();
         AddPoint(path, Flat(from));
         AddPoint(path, start.Point);
         var ahead = Vector3.Dot(goal.Point - start.Point, start.Heading);
@@ -205,32 +215,48 @@ public sealed class RoadGraph
         {
             AddPoint(path, goal.Point);
             AddPoint(path, Flat(to));
-            return path;
+            return;
         }
 
-        var nodes = ShortestNodes(start.EndNode, goal.StartNode);
-        if (nodes is null)
+        // One search at a time uses the shared buffers (scenes on other threads share a graph).
+        lock (search)
         {
-            return new List<Vector3>();
-        }
-
-        for (var k = 0; k < nodes.Count; k++)
-        {
-            if (k > 0)
+            var nodes = search.Run(edges, start.EndNode, goal.StartNode);
+            if (nodes is null)
             {
-                var corner = EdgeBetween(nodes[k - 1], nodes[k]).Corner;
-                if (corner is { } c)
-                {
-                    AddPoint(path, c);
-                }
+                path.Clear();
+                return;
             }
 
-            AddPoint(path, positions[nodes[k]]);
+            for (var k = 0; k < nodes.Count; k++)
+            {
+                if (k > 0)
+                {
+                    var corner = EdgeBetween(nodes[k - 1], nodes[k]).Corner;
+                    if (corner is { } c)
+                    {
+                        AddPoint(path, c);
+                    }
+                }
+
+                AddPoint(path, positions[nodes[k]]);
+            }
         }
 
         AddPoint(path, goal.Point);
         AddPoint(path, Flat(to));
-        return path;
+    }
+
+    /// <summary>A way finder with a list of its own, refilled by each of its searches: for callers that
+    /// copy the way at once (the mini-map, the autoplay driver), so a search allocates nothing.</summary>
+    public Func<Vector3, Vector3, List<Vector3>> ReusingFinder()
+    {
+        var path = new List<Vector3>(512);
+        return (from, to) =>
+        {
+            FindPath(from, to, path);
+            return path;
+        };
     }
 
     /// <summary>The length of a polyline on the ground.</summary>
@@ -271,55 +297,7 @@ public sealed class RoadGraph
         return turns;
     }
 
-    private List<int>? ShortestNodes(int source, int target)
-    {
-        var cost = new float[positions.Length];
-        var previous = new int[positions.Length];
-        Array.Fill(cost, float.MaxValue);
-        Array.Fill(previous, -1);
-        var queue = new PriorityQueue<int, float>();
-        cost[source] = 0;
-        queue.Enqueue(source, 0);
-        while (queue.TryDequeue(out var node, out var c))
-        {
-            if (c > cost[node])
-            {
-                continue;
-            }
-
-            if (node == target)
-            {
-                break;
-            }
-
-            foreach (var e in edges[node])
-            {
-                var next = c + e.Length + e.Penalty;
-                if (next < cost[e.To])
-                {
-                    cost[e.To] = next;
-                    previous[e.To] = node;
-                    queue.Enqueue(e.To, next);
-                }
-            }
-        }
-
-        if (cost[target] == float.MaxValue)
-        {
-            return null;
-        }
-
-        var nodes = new List<int>();
-        for (var n = target; n >= 0; n = previous[n])
-        {
-            nodes.Add(n);
-        }
-
-        nodes.Reverse();
-        return nodes;
-    }
-
-    private Edge EdgeBetween(int from, int to)
+    private RoadEdge EdgeBetween(int from, int to)
     {
         foreach (var e in edges[from])
         {
@@ -337,7 +315,7 @@ public sealed class RoadGraph
         var length = corner is { } c
             ? Vector3.Distance(positions[from], c) + Vector3.Distance(c, positions[to])
             : Vector3.Distance(positions[from], positions[to]);
-        edges[from].Add(new Edge(to, length, penalty, corner));
+        edges[from].Add(new RoadEdge(to, length, penalty, corner));
     }
 
     private static void AddPoint(List<Vector3> path, Vector3 p)
@@ -379,5 +357,4 @@ public sealed class RoadGraph
         return ni >= 0 && ni < Columns && nj >= 0 && nj < Rows;
     }
 
-    private readonly record struct Edge(int To, float Length, float Penalty, Vector3? Corner);
 }

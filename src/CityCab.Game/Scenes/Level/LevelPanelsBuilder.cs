@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Game.Level;
 using CityCab.Game.Options;
 using CityCab.Game.Records;
+using CityCab.Game.Replays;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -66,6 +67,9 @@ internal static class LevelPanelsBuilder
         var focus = UiFactory.Toggle(scene, settings, "FocusPauseToggle", "Pause when the window loses focus", Centre,
             new Vector2(0, 136), new Vector2(420, 52), "", _ => { });
         scene.CreateObject("FocusPause").AddComponent(new FocusPause { toggle = focus });
+        var ghost = UiFactory.Toggle(scene, settings, "GhostToggle", "Ghost of the best run", Centre,
+            new Vector2(0, -180), new Vector2(420, 52), "", _ => { });
+        scene.CreateObject("GhostSwitch").AddComponent(new GhostSwitch { toggle = ghost });
         VolumeSlidersBuilder.Build(scene, settings, new Vector2(40, 530), 560);
         var panel = settingsShade;
         UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(-120, -36), new Vector2(200, 60), () =>
