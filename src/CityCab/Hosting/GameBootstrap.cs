@@ -1,6 +1,5 @@
 using CityCab.Cli;
-using CityCab.Game.Frontend;
-using CityCab.Game.Level;
+using CityCab.Game;
 using CityCab.Game.Replays;
 using CityCab.Platform.App;
 using CityCab.Platform.Audio;
@@ -22,8 +21,15 @@ public static class GameBootstrap
     /// <param name="settings">The store already opened for the launch options (the window reads its display
     /// options before it opens); null opens it here.</param>
     public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
-        Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
+        Action<Engine>? beforeLoad = null, SettingsStore? settings = null) =>
+        Start(options, audio, app, out error, out _, beforeLoad, settings);
+
+    /// <summary>As above; with autoplay asked for, <paramref name="autoplay"/> is the game's self-driving
+    /// player, handed over once.</summary>
+    public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
+        out IAutoplay? autoplay, Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
     {
+        autoplay = null;
         var playback = ReplayLaunch.Load(options, out var refusal);
         // A replay plays on a store of its own; the window's store (read for its display options) is left alone.
         settings = playback is null ? settings ?? SettingsLocation.Open(options.SettingsFile) : ReplayLaunch.Store(playback);
@@ -36,22 +42,7 @@ public static class GameBootstrap
         GameLog.Current?.Attach(engine);
 
         engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
-        SceneCatalog.RegisterAll(engine, options.PlayerViewDriver);
-        if (options.Level is { } level)
-        {
-            MainMenu.levelNumber = level;
-        }
-
-        if (options.Car is { } car)
-        {
-            MainMenu.selectedPlayer = car;
-        }
-
-        if (playback is not null)
-        {
-            MainMenu.levelNumber = playback.Level;
-            MainMenu.selectedPlayer = playback.Car;
-        }
+        SceneCatalog.RegisterAll(engine);
 
         // Every run is recorded beside the settings file; a replay plays back instead (and saves nothing).
         var folder = settings.FilePath is { } file ? Path.GetDirectoryName(file) : null;
@@ -65,7 +56,7 @@ public static class GameBootstrap
             engine.Notices.Post(refusal);
         }
 
-        var scene = playback is null ? options.StartScene : GameManager.LevelScene;
+        var scene = playback is null ? options.StartScene : GameEntry.LevelScene;
         if (!engine.Scenes.Has(scene))
         {
             error = $"there is no scene {scene}";
@@ -73,11 +64,8 @@ public static class GameBootstrap
         }
 
         beforeLoad?.Invoke(engine);
-        engine.Scenes.LoadNow(scene);
-        if (options.Autoplay && playback is null && !HostSignals.StartAutoplay(engine))
-        {
-            engine.Log.Write("autoplay asked for, but the game has no autoplay driver");
-        }
+        autoplay = GameEntry.Start(engine, new GameStart(scene, playback?.Level ?? options.Level, playback?.Car ?? options.Car,
+            options.Autoplay && playback is null, options.PlayerViewDriver));
 
         error = "";
         return engine;

@@ -1,7 +1,7 @@
 using CityCab.Cli;
-using CityCab.Game.Autoplay;
 using CityCab.Game.Replays;
 using CityCab.Game.State;
+using CityCab.Platform.App;
 using CityCab.Platform.Core;
 
 namespace CityCab.Hosting;
@@ -16,7 +16,7 @@ public static class HeadlessRunner
     /// <summary>Runs until the frame count is reached or the game quits; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        var engine = GameBootstrap.Start(options, null, null, out var error);
+        var engine = GameBootstrap.Start(options, null, null, out var error, out var autoplay);
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -34,7 +34,7 @@ public static class HeadlessRunner
             return RunReplay(engine, player, options);
         }
 
-        if (options.Autoplay && AutoplaySession.Current is { } session)
+        if (autoplay is { } session)
         {
             RunAutoplay(engine, session, options.Frames ?? int.MaxValue, frameTime);
             GameBootstrap.Replays?.Finish();
@@ -51,7 +51,7 @@ public static class HeadlessRunner
 
     /// <summary>Runs until the autoplayed level is over (and one frame more, so its panel is up), the
     /// frame budget is spent or the game quits.</summary>
-    public static long RunAutoplay(Engine engine, AutoplaySession session, long maxFrames, float frameTime = FrameTime)
+    public static long RunAutoplay(Engine engine, IAutoplay session, long maxFrames, float frameTime = FrameTime)
     {
         long n = 0;
         while (n < maxFrames && !engine.App.QuitRequested)

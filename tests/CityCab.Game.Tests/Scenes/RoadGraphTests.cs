@@ -4,6 +4,7 @@ using CityCab.Game.Scenes.City;
 namespace CityCab.Game.Tests.Scenes;
 
 /// <summary>Path finding on the city's right-hand lanes.</summary>
+[Collection(nameof(RoadGraphTests))]
 public sealed class RoadGraphTests
 {
     private static readonly CityLayout Layout = CityLayout.Create();

@@ -1,8 +1,6 @@
 using CityCab.Cli;
-using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Hosting;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
 using CityCab.Platform.Ui;
@@ -101,6 +99,5 @@ public sealed class LevelInterfaceTests : IDisposable
     private static void Reset()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
     }
 }

@@ -314,7 +314,7 @@ public sealed class RoadGraph
         return length;
     }
 
-    /// <summary>The number of turns at junctions in a path from <see cref="FindPath"/> (changes of
+    /// <summary>The number of turns at junctions in a path from <see cref="FindPath(Vector3, Vector3)"/> (changes of
     /// direction between the straight stretches).</summary>
     public static int CountTurns(IReadOnlyList<Vector3> path)
     {

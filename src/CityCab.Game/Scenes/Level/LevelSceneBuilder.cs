@@ -113,7 +113,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
             spawn.LocalPosition = route.Start + new Vector3(0, 0.05f, 0);
             spawn.LocalRotation = MathUtil.Yaw(route.StartYaw);
             spawns[k] = spawn;
-            levels[k] = LevelContentBuilder.Build(scene, LevelPlans.All[k], route, hud);
+            levels[k] = LevelContentBuilder.Build(scene, LevelCatalogue.All[k], route, hud);
             if (k % 4 == 3)
             {
                 yield return 0.75f + 0.2f * (k + 1) / routes.Count;
