@@ -20,7 +20,7 @@ public sealed class FareFailedLine : Behaviour
 
     protected override void OnEnable()
     {
-        if (Label is not null && Fares.HasRow(MainMenu.levelNumber))
+        if (Label is not null && LevelCatalogue.PassengersOf(MainMenu.levelNumber) > 0)
         {
             Label.Text = LevelObjective.PassengerAboard() ? NotDelivered : NotPickedUp;
         }

@@ -44,11 +44,11 @@ public sealed class LevelInterfaceTests : IDisposable
         if (aboard)
         {
             // The pickup's hold filled up: its zone goes off and the passenger is in the cab.
-            var pick = GameManager.Instance!.Levels[0].GetComponentInChildren<Game.Missions.PickTrigger>()!;
+            var pick = Game.Level.GameManager.Instance!.Levels[0].GetComponentInChildren<Game.Missions.PickTrigger>()!;
             pick.Object.GetComponent<Platform.Physics.BoxCollider>()!.Enabled = false;
         }
 
-        GameManager.Instance!.LevelFailed();
+        Game.Level.GameManager.Instance!.LevelFailed();
         for (var i = 0; i < 90; i++)
         {
             engine.Frame(1f / 60f);
