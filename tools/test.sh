@@ -7,12 +7,13 @@ mkdir -p artifacts
 dotnet build CityCab.slnx -c Release
 dotnet test CityCab.slnx -c Release --no-build 2>&1 | tee artifacts/tests.txt
 bash tools/autoplay-check.sh
+bash tools/replay-check.sh
 bash tools/player-check.sh
 bash tools/window-check.sh
 bash tools/audio-check.sh
 bash tools/release-check.sh
 
-# One closing line for the whole run: the xunit results plus the five whole-game checks.
+# One closing line for the whole run: the xunit results plus the six whole-game checks.
 python3 - artifacts/tests.txt <<'PY'
 import re, sys
 passed = failed = 0
@@ -21,5 +22,5 @@ for line in open(sys.argv[1]):
     if m:
         failed += int(m[1])
         passed += int(m[2])
-print(f"{passed + 5} passed, {failed} failed")
+print(f"{passed + 6} passed, {failed} failed")
 PY

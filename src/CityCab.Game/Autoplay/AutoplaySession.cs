@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Game.World.Props;
 using CityCab.Platform.App;
@@ -13,7 +13,7 @@ namespace CityCab.Game.Autoplay;
 /// Lets the game play itself: whenever the level scene starts it puts an <see cref="AutoDriver"/>
 /// at the wheel, and it tells how the level went: won, failed or unfinished, when, with what coins.
 /// </summary>
-public sealed class AutoplaySession
+public sealed class AutoplaySession : IAutoplay
 {
     private readonly Engine engine;
     private readonly Func<Vector3, Vector3, List<Vector3>>? pathfinder;
@@ -32,19 +32,6 @@ public sealed class AutoplaySession
             OnSceneActivated(scene);
         }
     }
-
-    /// <summary>The session of this run, once the host started autoplay.</summary>
-    public static AutoplaySession? Current { get; private set; }
-
-    /// <summary>Lets the host start autoplay: registers the starter with the host signals. With
-    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.
-    /// Starting again replaces the session before (which leaves the wheel), so a car never gets two drivers.</summary>
-    public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
-        HostSignals.AutoplayStarter = engine =>
-        {
-            Current?.Stop();
-            Current = new AutoplaySession(engine, pathfinder, playerView);
-        };
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }
@@ -96,16 +83,14 @@ public sealed class AutoplaySession
     public double Seconds => (Outcome != "unfinished" && endedAt >= 0 ? endedAt : engine.Time.Now) - startedAt;
 
     /// <summary>The line before the closing line: what the level paid, item by item, and the car's resets.</summary>
-    public string DetailsLine() => string.Create(CultureInfo.InvariantCulture,
-        $"details: fares {LevelTally.Fares}, bonus {LevelTally.Bonus}, coins {LevelTally.Coins}, resets {LevelTally.Resets}");
+    public string DetailsLine() => RunSummary.Details();
 
     /// <summary>The closing line of an autoplay run.</summary>
     public string SummaryLine()
     {
         _ = IsOver;
         var balance = engine.Settings.GetInt(StoredKeys.Coins);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}: {Outcome} at {Seconds:0.0} s, earned {CoinsCollector.PickedCoins} coins, balance {balance}");
+        return RunSummary.Line(Level, Outcome, Seconds, CoinsCollector.PickedCoins, balance);
     }
 
     /// <summary>Ends the session: it puts no more drivers into scenes, and the one at the wheel leaves.</summary>

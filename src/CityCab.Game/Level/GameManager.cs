@@ -1,4 +1,5 @@
 using CityCab.Game.Frontend;
+using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
@@ -11,7 +12,7 @@ namespace CityCab.Game.Level;
 /// <summary>
 /// The level scene's controller. At load it sets up level <see cref="MainMenu.levelNumber"/> with
 /// car <see cref="MainMenu.selectedPlayer"/>: the car at the level's spawn point, the level's content,
-/// then the level's row of <see cref="LevelTable"/>. It also ends levels (won or failed) and serves
+/// then the level's row of <see cref="LevelCatalogue"/>. It also ends levels (won or failed) and serves
 /// the in-level menu and control settings.
 /// </summary>
 /// <remarks>The objects it finds by tag ("time", "Player") must be active before its own object is
@@ -82,8 +83,9 @@ public sealed partial class GameManager : Behaviour
     /// go from it.</summary>
     public int PlayingLevel { get; private set; }
 
-    /// <summary>Where the random sky comes from (tests seed it).</summary>
-    public Random SkyRandom { get; set; } = new();
+    /// <summary>Where the random sky comes from (tests seed it); by default the level's
+    /// <see cref="RunSeed"/>, so a replay gets the sky it was recorded under.</summary>
+    public Random? SkyRandom { get; set; }
 
     protected override void OnLoad()
     {
@@ -91,6 +93,8 @@ public sealed partial class GameManager : Behaviour
         Engine.Audio.MasterVolume = 1;
         driveCam?.SetActive(true);
         Time.TargetFrameRate = 60;
+        var seed = RunSeed.Begin();
+        SkyRandom ??= new Random(seed);
         loadingLevel();
     }
 
@@ -123,9 +127,9 @@ public sealed partial class GameManager : Behaviour
         car.Position = spawn.Position;
         CurrentCar = car;
         content.SetActive(true);
-        if (LevelTable.TryGet(level, out var row))
+        if (LevelCatalogue.TryGet(level, out var plan))
         {
-            ApplyRow(level, row, spawn, car);
+            ApplyRow(level, plan.Setup, spawn, car);
         }
     }
 
@@ -179,7 +183,7 @@ public sealed partial class GameManager : Behaviour
 
         if (row.Turn)
         {
-            var heading = MathUtil.Yaw(LevelTable.TurnDegrees);
+            var heading = MathUtil.Yaw(LevelCatalogue.TurnDegrees);
             spawn.Rotation = heading;
             car.Rotation = heading;
         }
@@ -209,7 +213,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (skyBox.Length > 0)
         {
-            Object.Scene.Render.Skybox = skyBox[SkyRandom.Next(skyBox.Length)];
+            Object.Scene.Render.Skybox = skyBox[SkyRandom!.Next(skyBox.Length)];
         }
     }
 

@@ -42,7 +42,7 @@ public static class LevelRecords
     /// <summary>Stars of a win of <paramref name="level"/> in <paramref name="milliseconds"/> of its countdown.</summary>
     public static int StarsFor(int level, int milliseconds)
     {
-        var (minutes, seconds) = LevelTimeLimits.For(level);
+        var (minutes, seconds) = LevelCatalogue.TimeLimitOf(level);
         var left = minutes * 60 + seconds - milliseconds / 1000f;
         return StarTable.Stars(level, left);
     }

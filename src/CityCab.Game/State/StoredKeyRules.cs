@@ -16,7 +16,7 @@ public static class StoredKeyRules
     public static SettingsSchema Table { get; } = new()
     {
         SettingsKeyRule.Int(StoredKeys.Coins, 0, int.MaxValue, 0),
-        SettingsKeyRule.Int(StoredKeys.LevelReached, 1, LevelTable.LastLevel + 1, StoredKeys.LevelReachedDefault),
+        SettingsKeyRule.Int(StoredKeys.LevelReached, 1, LevelCatalogue.LastLevel + 1, StoredKeys.LevelReachedDefault),
         SettingsKeyRule.Int(StoredKeys.Xps, 0, int.MaxValue, 0),
         SettingsKeyRule.Int(StoredKeys.Control, 0, 1, 0),
         SettingsKeyRule.Int(StoredKeys.SteeringPosition, 0, 1, 0),
@@ -25,6 +25,7 @@ public static class StoredKeyRules
         SettingsKeyRule.Int(StoredKeys.CurrentLevel, int.MinValue, int.MaxValue, 0),
         SettingsKeyRule.Int(StoredKeys.PauseOnFocusLoss, int.MinValue, int.MaxValue, 1),
         SettingsKeyRule.IntSeries(StoredKeys.BestTimePrefix, 0, int.MaxValue, 0),
+        SettingsKeyRule.Int(StoredKeys.Ghost, 0, 1, 1),
 
         // The player's options.
         SettingsKeyRule.Int(OptionKeys.VolumeOverall, 0, 100, OptionKeys.VolumeDefault),

@@ -32,6 +32,9 @@ public static class StoredKeys
     /// <summary>Read only by the level controller's unused <c>level</c> operation (int).</summary>
     public const string CurrentLevel = "CurrentLevel";
 
+    /// <summary>Show the ghost of the best run in a level already won (not 0: on; missing: on).</summary>
+    public const string Ghost = "Ghost";
+
     /// <summary>Desktop option: pause a level when the window loses the focus (not 0: on; missing: on).</summary>
     public const string PauseOnFocusLoss = "PauseOnFocusLoss";
 

@@ -123,6 +123,7 @@ public sealed class SceneManager
         // otherwise the same level steps its physics at other moments after another one.
         engine.Time.Accumulator = 0;
         Active = scene;
+        engine.Time.Accumulator = 0; // a new scene starts on a whole physics step, wherever the last one left off
         scene.Activate();
         SceneActivated?.Invoke(scene);
     }

@@ -76,11 +76,6 @@ internal static class PosixFiles
     /// <summary>fsync on the file's handle; throws with the system's reason when it fails.</summary>
     public static void Sync(SafeFileHandle handle, string path)
     {
-        if (!Available)
-        {
-            return;
-        }
-
         if (FSync((int)handle.DangerousGetHandle()) != 0)
         {
             throw new IOException($"could not write {path} to the disk ({Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())})");

@@ -39,9 +39,18 @@ internal sealed class SystemSettingsDisk : ISettingsDisk
     public void Sync(Stream stream)
     {
         stream.Flush();
-        if (stream is FileStream file)
+        if (stream is not FileStream file)
         {
-            PosixFiles.Sync(file.SafeFileHandle, file.Name);
+            return;
+        }
+
+        if (PosixFiles.Available)
+        {
+            PosixFiles.Sync(file.SafeFileHandle, file.Name); // every fsync error counts
+        }
+        else
+        {
+            file.Flush(flushToDisk: true);
         }
     }
 

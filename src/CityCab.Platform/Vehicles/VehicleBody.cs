@@ -55,6 +55,9 @@ public sealed class VehicleBody : Behaviour
     /// <summary>The input applied in the last physics step.</summary>
     public VehicleInput AppliedInput { get; private set; }
 
+    /// <summary>Sees (and may replace) the input of every step and hears of resets (replays), or null.</summary>
+    public IDriveTap? Tap { get; set; }
+
     /// <summary>Speed along the car's nose (m/s, negative in reverse).</summary>
     public float ForwardSpeed { get; private set; }
 
@@ -144,6 +147,7 @@ public sealed class VehicleBody : Behaviour
         steerInput = 0f;
         SteerAngle = 0f;
         Log("car reset on its wheels");
+        Tap?.WasReset();
         PutBackOnWheels?.Invoke();
     }
 
@@ -184,6 +188,11 @@ public sealed class VehicleBody : Behaviour
         }
 
         var input = controller is { IsActiveAndEnabled: true } ? controller.Input.Clamped() : VehicleInput.None;
+        if (Tap is { } tap)
+        {
+            input = tap.Step(input).Clamped();
+        }
+
         AppliedInput = input;
         var dt = GameTime.FixedStep;
         var rot = Object.Rotation;

@@ -1,5 +1,6 @@
 using CityCab.Cli;
-using CityCab.Game.Frontend;
+using CityCab.Game;
+using CityCab.Game.Replays;
 using CityCab.Platform.App;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
@@ -10,13 +11,29 @@ namespace CityCab.Hosting;
 /// <summary>Makes the engine, registers the scenes and opens the first scene as the launch options say.</summary>
 public static class GameBootstrap
 {
+    /// <summary>The recorder (or the replay) of the engine started last.</summary>
+    public static ReplaySession? Replays { get; private set; }
+
+    /// <summary>True when the last start was asked for a replay and refused it.</summary>
+    public static bool ReplayRefused { get; private set; }
+
     /// <summary>A ready engine with its first scene loaded; null with a reason when that scene does not exist.</summary>
     /// <param name="settings">The store already opened for the launch options (the window reads its display
     /// options before it opens); null opens it here.</param>
     public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
-        Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
+        Action<Engine>? beforeLoad = null, SettingsStore? settings = null) =>
+        Start(options, audio, app, out error, out _, beforeLoad, settings);
+
+    /// <summary>As above; with autoplay asked for, <paramref name="autoplay"/> is the game's self-driving
+    /// player, handed over once.</summary>
+    public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
+        out IAutoplay? autoplay, Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
     {
-        var engine = new Engine(settings ?? SettingsLocation.Open(options.SettingsFile), audio, app);
+        autoplay = null;
+        var playback = ReplayLaunch.Load(options, out var refusal);
+        // A replay plays on a store of its own; the window's store (read for its display options) is left alone.
+        settings = playback is null ? settings ?? SettingsLocation.Open(options.SettingsFile) : ReplayLaunch.Store(playback);
+        var engine = new Engine(settings, audio, app);
         if (Environment.GetEnvironmentVariable("CITYCAB_LOG") is { Length: > 0 })
         {
             engine.Log.Sink = Console.Error.WriteLine; // the game's debug lines, for whoever is looking into a run
@@ -25,18 +42,21 @@ public static class GameBootstrap
         GameLog.Current?.Attach(engine);
 
         engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
-        SceneCatalog.RegisterAll(engine, options.PlayerViewDriver);
-        if (options.Level is { } level)
+        SceneCatalog.RegisterAll(engine);
+
+        // Every run is recorded beside the settings file; a replay plays back instead (and saves nothing).
+        var folder = settings.FilePath is { } file ? Path.GetDirectoryName(file) : null;
+        Replays = new ReplaySession(engine, playback is null ? folder : null, options.Fps, playback);
+        ReplayRefused = refusal is not null;
+        if (refusal is not null)
         {
-            MainMenu.levelNumber = level;
+            // The game goes on as if no replay was asked for; the player reads why.
+            Console.Error.WriteLine(refusal);
+            engine.Log.Write(refusal);
+            engine.Notices.Post(refusal);
         }
 
-        if (options.Car is { } car)
-        {
-            MainMenu.selectedPlayer = car;
-        }
-
-        var scene = options.StartScene;
+        var scene = playback is null ? options.StartScene : GameEntry.LevelScene;
         if (!engine.Scenes.Has(scene))
         {
             error = $"there is no scene {scene}";
@@ -44,11 +64,8 @@ public static class GameBootstrap
         }
 
         beforeLoad?.Invoke(engine);
-        engine.Scenes.LoadNow(scene);
-        if (options.Autoplay && !HostSignals.StartAutoplay(engine))
-        {
-            engine.Log.Write("autoplay asked for, but the game has no autoplay driver");
-        }
+        autoplay = GameEntry.Start(engine, new GameStart(scene, playback?.Level ?? options.Level, playback?.Car ?? options.Car,
+            options.Autoplay && playback is null, options.PlayerViewDriver));
 
         error = "";
         return engine;

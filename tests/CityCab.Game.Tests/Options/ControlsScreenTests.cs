@@ -1,4 +1,3 @@
-using CityCab.Game.Options;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Input;

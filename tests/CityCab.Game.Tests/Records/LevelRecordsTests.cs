@@ -1,6 +1,8 @@
 using CityCab.Game.Records;
 using CityCab.Game.Tests.Fixtures;
+using CityCab.Platform.Core;
 using CityCab.Platform.Settings;
+using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Tests.Records;
 
@@ -24,7 +26,7 @@ public sealed class LevelRecordsTests
         for (var level = 1; level <= 20; level++)
         {
             var (two, three) = StarTable.For(level);
-            var (minutes, seconds) = Game.Level.LevelTimeLimits.For(level);
+            var (minutes, seconds) = Game.Level.LevelCatalogue.TimeLimitOf(level);
             Assert.InRange(two, 1, three - 1);
             Assert.True(three < minutes * 60 + seconds, $"level {level}");
         }
@@ -72,5 +74,53 @@ public sealed class LevelRecordsTests
         Assert.Equal(best, f.Settings.GetInt("BestTime14"));
         Assert.True(f.Game.Record.IsNew);
         Assert.Equal(best, f.Game.Record.BestMilliseconds);
+    }
+
+    [Theory]
+    [InlineData(0, true, 3)] // never won: a record, three stars (about 140 s left of 150)
+    [InlineData(30_000, true, 3)] // a slower record is beaten
+    [InlineData(5_000, false, 3)] // a faster record stays: its time and its stars
+    public void The_level_complete_panel_shows_the_time_the_best_time_the_stars_and_a_new_record(int storedBest, bool isNew, int stars)
+    {
+        var settings = SettingsStore.InMemory();
+        if (storedBest > 0)
+        {
+            settings.SetInt("BestTime14", storedBest);
+        }
+
+        RecordPanel? panel = null;
+        var f = new LevelFixture(14, settings: settings, extras: scene => panel = Panel(scene), configure: gm => gm.RecordPanel = panel);
+        f.Step(1, 1f / 64f);
+        f.Run(10f, 1f / 64f);
+
+        f.Game.WinMode();
+
+        var best = storedBest > 0 && !isNew ? storedBest : f.Game.Record.Milliseconds;
+        Assert.Equal(LevelRecords.Format(f.Game.Record.Milliseconds), panel!.RunTime.Text);
+        Assert.StartsWith("0:10.", panel.RunTime.Text);
+        Assert.Equal(LevelRecords.Format(best), panel.BestTime.Text);
+        Assert.Equal(isNew, panel.NewRecord.ActiveSelf);
+        for (var i = 0; i < StarTable.MaxStars; i++)
+        {
+            Assert.Equal(i < stars ? StarRow.Lit : StarRow.Dim, panel.Stars[i].Color);
+        }
+    }
+
+    private static RecordPanel Panel(Scene scene)
+    {
+        var root = scene.CreateObject("RecordRows");
+        var stars = new UiImage[StarTable.MaxStars];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = scene.CreateObject("Star" + i, root).AddComponent<UiImage>();
+        }
+
+        return root.AddComponent(new RecordPanel
+        {
+            RunTime = scene.CreateObject("RunTime", root).AddComponent<TextLabel>(),
+            BestTime = scene.CreateObject("BestTime", root).AddComponent<TextLabel>(),
+            NewRecord = scene.CreateObject("NewRecord", root),
+            Stars = stars,
+        });
     }
 }

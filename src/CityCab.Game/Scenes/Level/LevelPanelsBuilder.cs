@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Game.Level;
 using CityCab.Game.Options;
 using CityCab.Game.Records;
+using CityCab.Game.Replays;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -34,7 +35,8 @@ internal static class LevelPanelsBuilder
         gm.LevelCompletedPanel = completeShade;
 
         var failed = Modal(scene, canvas, "LevelFailedPanel", "TIME'S UP!", new Vector2(560, 360), out var failedShade);
-        failedLine = UiFactory.Label(scene, failed, "FailedLine", "The passenger took another cab.", Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
+        failedLine = UiFactory.Label(scene, failed, "FailedLine", FareFailedLine.NotPickedUp, Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
+        failedLine.Object.AddComponent(new FareFailedLine { Label = failedLine });
         UiFactory.Button(scene, failed, "FailedRestartButton", "Restart", Bottom, new Vector2(100, -40), new Vector2(170, 64), gm.RestartButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, failed, "FailedMenuButton", "Menu", Bottom, new Vector2(-100, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         gm.LevelFailedPanel = failedShade;
@@ -66,6 +68,9 @@ internal static class LevelPanelsBuilder
         var focus = UiFactory.Toggle(scene, settings, "FocusPauseToggle", "Pause when the window loses focus", Centre,
             new Vector2(0, 136), new Vector2(420, 52), "", _ => { });
         scene.CreateObject("FocusPause").AddComponent(new FocusPause { toggle = focus });
+        var ghost = UiFactory.Toggle(scene, settings, "GhostToggle", "Ghost of the best run", Centre,
+            new Vector2(0, -180), new Vector2(420, 52), "", _ => { });
+        scene.CreateObject("GhostSwitch").AddComponent(new GhostSwitch { toggle = ghost });
         VolumeSlidersBuilder.Build(scene, settings, new Vector2(40, 530), 560);
         var panel = settingsShade;
         UiFactory.Button(scene, settings, "SettingBackButton", "Back", Bottom, new Vector2(-120, -36), new Vector2(200, 60), () =>
