@@ -1,3 +1,4 @@
+using CityCab.Game.Options;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Input;
