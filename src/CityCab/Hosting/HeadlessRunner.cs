@@ -1,6 +1,5 @@
 using CityCab.Cli;
-using CityCab.Game.Replays;
-using CityCab.Game.State;
+using CityCab.Game;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
 
@@ -25,13 +24,13 @@ public static class HeadlessRunner
 
         if (GameBootstrap.ReplayRefused)
         {
-            return ReplayLaunch.RefusedExitCode; // the reason is printed already
+            return GameReplays.RefusedExitCode; // the reason is printed already
         }
 
         var frameTime = 1f / options.Fps;
-        if (GameBootstrap.Replays?.Player is { } player)
+        if (GameBootstrap.Replays is { IsPlayback: true } replays)
         {
-            return RunReplay(engine, player, options);
+            return RunReplay(engine, replays, options);
         }
 
         if (autoplay is { } session)
@@ -67,32 +66,20 @@ public static class HeadlessRunner
         return n;
     }
 
-    /// <summary>Plays a recorded run to its end at <c>--fps</c> frames, prints its closing line and
+    /// <summary>Plays a recorded run to its end at <c>--fps</c> frames, prints its closing lines and
     /// checks it came out as recorded; a difference is reported and gives exit code 5.</summary>
-    public static int RunReplay(Engine engine, ReplayPlayer player, LaunchOptions options)
+    public static int RunReplay(Engine engine, GameReplays replays, LaunchOptions options)
     {
-        var run = player.File;
         var frameTime = 1f / options.Fps;
-        // Room for the run's own frames at either rate and a few seconds more.
-        var budget = options.Frames ?? (long)(run.FrameTimes.Count * Math.Max(1.0, options.Fps / (double)Math.Max(1, run.Fps))) + 10L * options.Fps;
+        var budget = options.Frames ?? replays.PlaybackFrames(options.Fps);
         long n = 0;
-        while (n < budget && !player.IsOver && !engine.App.QuitRequested)
+        while (n < budget && !replays.PlaybackIsOver && !engine.App.QuitRequested)
         {
             engine.Frame(frameTime);
             n++;
         }
 
-        var played = player.IsOver ? player.Result : new ReplayResult("unfinished", double.NaN, 0, float.NaN, float.NaN, float.NaN);
-        Console.WriteLine(RunSummary.Details());
-        Console.WriteLine(RunSummary.Line(run.Level, played.Outcome, played.Seconds, played.Earned, engine.Settings.ReadCoins()));
-        var difference = ReplayCheck.Difference(run.Result, played, run.Fps == options.Fps, options.Fps, run.Fps);
-        if (difference is null)
-        {
-            return 0;
-        }
-
-        Console.Error.WriteLine(ReplayLaunch.ChangedMessage(options.Replay ?? "the replay", difference));
-        return ReplayLaunch.ChangedExitCode;
+        return replays.ReportPlayback(engine, options.Fps, options.Replay ?? "the replay", Console.WriteLine, Console.Error.WriteLine);
     }
 
     /// <summary>Runs up to <paramref name="maxFrames"/> frames; stops early when the game asks to quit.</summary>

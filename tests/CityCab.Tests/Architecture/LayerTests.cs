@@ -39,11 +39,9 @@ public sealed class LayerTests
     public void The_host_names_no_game_behaviour_only_the_games_entry_point()
     {
         // Every namespace of the game below CityCab.Game holds behaviours or scene data; the entry
-        // point (GameEntry, GameStart) sits at the top. Replays are the one exception left: the host's
-        // replay launch and runner still use the game's replay file, player and summary directly.
+        // point (GameEntry, GameStart, GameReplays) sits at the top.
         var inner = Game.GetTypes().Select(t => t.Namespace).OfType<string>()
-            .Where(ns => ns.StartsWith("CityCab.Game.", StringComparison.Ordinal) && !ReplayLaunchUses.Contains(ns))
-            .Distinct().ToArray();
+            .Where(ns => ns.StartsWith("CityCab.Game.", StringComparison.Ordinal)).Distinct().ToArray();
         var result = Types.InAssembly(Host).ShouldNot().HaveDependencyOnAny(inner).GetResult();
 
         Assert.True(inner.Length > 5, "the game's namespaces were not found");
@@ -58,8 +56,6 @@ public sealed class LayerTests
         Assert.NotEmpty(Types.InAssembly(Engine).That().HaveDependencyOn("Jitter2").GetTypes());
         Assert.NotEmpty(Types.InAssembly(Host).That().HaveDependencyOn("Raylib_cs").GetTypes());
     }
-
-    private static readonly string[] ReplayLaunchUses = ["CityCab.Game.Replays", "CityCab.Game.State"];
 
     internal static string Offenders(TestResult result) =>
         result.IsSuccessful ? "" : string.Join(", ", result.FailingTypeNames ?? []);
