@@ -94,6 +94,12 @@ for fps in (10, 144):
         if saved.get('levelReached') != n + 1 or saved.get('coins') != earned or balance != earned:
             bad.append(f'level {n} at {fps} fps: saved levelReached {saved.get("levelReached")} and coins '
                        f'{saved.get("coins")}, expected {n + 1} and {earned}')
+        # The driver acts once per physics step, so at a finer frame rate than 60 the run is the 60 fps
+        # one: the same earnings, the time within a few frames.
+        if fps > 60:
+            base = line.match(open(f'{out}/summary.txt').read().splitlines()[n - 1])
+            if base and (int(base[4]) != earned or abs(float(base[3]) - float(m[3])) > 0.1):
+                bad.append(f'level {n} at {fps} fps: {lines[1]!r} differs from the 60 fps run {base[0]!r}')
 if bad:
     sys.exit('autoplay check at other frame rates failed:\n  ' + '\n  '.join(bad))
 print('autoplay check: levels 11 and 13 won once at 10 and at 144 frames per second')

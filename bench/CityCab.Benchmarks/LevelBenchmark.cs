@@ -4,7 +4,6 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Scenes;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.State;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Settings;
 
@@ -18,6 +17,9 @@ namespace CityCab.Benchmarks;
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
+    private static Func<System.Numerics.Vector3, System.Numerics.Vector3, List<System.Numerics.Vector3>>? finder;
+    private static AutoplaySession? session;
+
     private const float FrameTime = 1f / 60f;
     private const double SteadySeconds = 1;
 
@@ -36,10 +38,8 @@ public sealed class LevelBenchmark : IBenchmark
         var timings = Array.IndexOf(args, "--diag") >= 0 ? new StepTimings() : null;
 
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
         var engine = new Engine(SettingsStore.InMemory());
-        var streets = RoadGraph.Build();
-        AutoplaySession.Install(streets.ReusingFinder());
+        finder = RoadGraph.Build().ReusingFinder();
         GameScenes.RegisterAll(engine);
 
         Console.WriteLine("level benchmark (headless)");
@@ -83,7 +83,7 @@ public sealed class LevelBenchmark : IBenchmark
             }
 
             var scene = engine.ActiveScene!;
-            Console.WriteLine($"  {level,5} {scene.Objects.Count,8:N0} {rate.Format("N0"),32} {micros.Median,16:F1} {bytes.Max,16:F1} {allocating,8} of {frames * passes,-8:N0}  {AutoplaySession.Current?.Outcome ?? "-"}");
+            Console.WriteLine($"  {level,5} {scene.Objects.Count,8:N0} {rate.Format("N0"),32} {micros.Median,16:F1} {bytes.Max,16:F1} {allocating,8} of {frames * passes,-8:N0}  {session?.Outcome ?? "-"}");
         }
 
         // The optimising tier keeps compiling in the background (each pass runs the loading code again).
@@ -139,7 +139,9 @@ public sealed class LevelBenchmark : IBenchmark
         engine.Scenes.LoadNow(1);
         if (autoplay)
         {
-            HostSignals.StartAutoplay(engine);
+            // A new session for each load; the one before leaves the wheel, so a car never gets two drivers.
+            session?.Stop();
+            session = new AutoplaySession(engine, finder);
         }
     }
 

@@ -12,6 +12,7 @@ public static class Program
         new RenderBenchmark(),
         new StartupBenchmark(),
         new HandlingBenchmark(),
+        new SoundDump(),
     ];
 
     public static int Main(string[] args)

@@ -5,7 +5,6 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Scenes;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.State;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
 using CityCab.Platform.Settings;
@@ -98,15 +97,13 @@ public sealed class RenderBenchmark : IBenchmark
     private static void Level(FrameDrawer drawer, int level, int frames, int warmup, int passes, string shots)
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
         var engine = new Engine(SettingsStore.InMemory());
         var streets = RoadGraph.Build();
-        AutoplaySession.Install(streets.ReusingFinder());
         GameScenes.RegisterAll(engine);
         drawer.Attach(engine);
         MainMenu.levelNumber = level;
         engine.Scenes.LoadNow(1);
-        HostSignals.StartAutoplay(engine);
+        _ = new AutoplaySession(engine, streets.ReusingFinder());
         var scene = engine.ActiveScene!;
         var camera = Camera.Main(scene)!;
         var path = StreetCameraPath.Benchmark();

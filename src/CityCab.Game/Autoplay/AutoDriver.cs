@@ -38,7 +38,9 @@ public sealed class AutoDriver : Behaviour
 
     protected override void OnStart() => TakeTheWheel();
 
-    protected override void OnUpdate()
+    // The driver looks and acts once per physics step, as the car's controls are read, so a run plays the
+    // same at any frame rate.
+    protected override void OnFixedUpdate()
     {
         if (Time.DeltaTime <= 0)
         {

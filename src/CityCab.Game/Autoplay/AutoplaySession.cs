@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
@@ -14,7 +13,7 @@ namespace CityCab.Game.Autoplay;
 /// Lets the game play itself: whenever the level scene starts it puts an <see cref="AutoDriver"/>
 /// at the wheel, and it tells how the level went: won, failed or unfinished, when, with what coins.
 /// </summary>
-public sealed class AutoplaySession
+public sealed class AutoplaySession : IAutoplay
 {
     private readonly Engine engine;
     private readonly Func<Vector3, Vector3, List<Vector3>>? pathfinder;
@@ -33,19 +32,6 @@ public sealed class AutoplaySession
             OnSceneActivated(scene);
         }
     }
-
-    /// <summary>The session of this run, once the host started autoplay.</summary>
-    public static AutoplaySession? Current { get; private set; }
-
-    /// <summary>Lets the host start autoplay: registers the starter with the host signals. With
-    /// <paramref name="playerView"/> the <see cref="PlayerViewDriver"/> drives instead, by what the screen shows.
-    /// Starting again replaces the session before (which leaves the wheel), so a car never gets two drivers.</summary>
-    public static void Install(Func<Vector3, Vector3, List<Vector3>>? pathfinder = null, bool playerView = false) =>
-        HostSignals.AutoplayStarter = engine =>
-        {
-            Current?.Stop();
-            Current = new AutoplaySession(engine, pathfinder, playerView);
-        };
 
     /// <summary>The level being played (as it was when the level scene started).</summary>
     public int Level { get; private set; }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CityCab.Game.Frontend;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 

@@ -1,5 +1,4 @@
 using CityCab.Game.State;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
 
@@ -31,14 +30,14 @@ public sealed class FocusPause : Behaviour
     protected override void OnEnable()
     {
         handler ??= OnFocusChanged;
-        HostSignals.FocusChanged += handler;
+        Engine.Signals.FocusChanged += handler;
     }
 
     protected override void OnDisable()
     {
         if (handler is not null)
         {
-            HostSignals.FocusChanged -= handler;
+            Engine.Signals.FocusChanged -= handler;
         }
     }
 

@@ -25,18 +25,18 @@ public sealed partial class GameManager
         }
 
         // The on-screen wheel sits on the chosen side (this changes nothing else the scheme decides).
-        VehicleSettings.Instance.SteeringSide = side;
+        VehicleSettings.Of(Engine).SteeringSide = side;
 
         // Only ever switches a toggle on; the other one keeps its state.
         if (control == 0)
         {
             SwitchOn(DriveArrows);
-            VehicleSettings.Instance.MobileInputMode = MobileInputMode.TouchScreen;
+            VehicleSettings.Of(Engine).MobileInputMode = MobileInputMode.TouchScreen;
         }
         else if (control == 1)
         {
             SwitchOn(DriveSteering);
-            VehicleSettings.Instance.MobileInputMode = MobileInputMode.SteeringWheel;
+            VehicleSettings.Of(Engine).MobileInputMode = MobileInputMode.SteeringWheel;
         }
     }
 

@@ -195,7 +195,7 @@ public sealed partial class GameManager
     // The countdown time the win took: the level's limit less what is left.
     private int TimeUsedMilliseconds()
     {
-        var (minutes, seconds) = LevelTimeLimits.For(PlayingLevel);
+        var (minutes, seconds) = LevelCatalogue.TimeLimitOf(PlayingLevel);
         return (int)MathF.Round((minutes * 60 + seconds - Timer.SecondsLeft) * 1000f);
     }
 
@@ -280,7 +280,7 @@ public sealed partial class GameManager
     // early level keeps the later ones open.
     private void StoreProgress()
     {
-        if (!LevelTable.TryGet(PlayingLevel, out _))
+        if (!LevelCatalogue.TryGet(PlayingLevel, out _))
         {
             return;
         }

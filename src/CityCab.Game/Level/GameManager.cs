@@ -12,7 +12,7 @@ namespace CityCab.Game.Level;
 /// <summary>
 /// The level scene's controller. At load it sets up level <see cref="MainMenu.levelNumber"/> with
 /// car <see cref="MainMenu.selectedPlayer"/>: the car at the level's spawn point, the level's content,
-/// then the level's row of <see cref="LevelTable"/>. It also ends levels (won or failed) and serves
+/// then the level's row of <see cref="LevelCatalogue"/>. It also ends levels (won or failed) and serves
 /// the in-level menu and control settings.
 /// </summary>
 /// <remarks>The objects it finds by tag ("time", "Player") must be active before its own object is
@@ -127,9 +127,9 @@ public sealed partial class GameManager : Behaviour
         car.Position = spawn.Position;
         CurrentCar = car;
         content.SetActive(true);
-        if (LevelTable.TryGet(level, out var row))
+        if (LevelCatalogue.TryGet(level, out var plan))
         {
-            ApplyRow(level, row, spawn, car);
+            ApplyRow(level, plan.Setup, spawn, car);
         }
     }
 
@@ -183,7 +183,7 @@ public sealed partial class GameManager : Behaviour
 
         if (row.Turn)
         {
-            var heading = MathUtil.Yaw(LevelTable.TurnDegrees);
+            var heading = MathUtil.Yaw(LevelCatalogue.TurnDegrees);
             spawn.Rotation = heading;
             car.Rotation = heading;
         }

@@ -32,10 +32,10 @@ public sealed class Timer : Behaviour
         instan = this;
         MyStaticMannager.TimeUp = false;
         MyStaticMannager.Timmer = true;
-        MyStaticMannager.minutes = LevelTimeLimits.DefaultMinutes;
+        MyStaticMannager.minutes = LevelCatalogue.DefaultMinutes;
         MyStaticMannager.seconds = 0;
         MyStaticMannager.miliSec = 0;
-        var (minutes, seconds) = LevelTimeLimits.For(MainMenu.levelNumber);
+        var (minutes, seconds) = LevelCatalogue.TimeLimitOf(MainMenu.levelNumber);
         MyStaticMannager.minutes = minutes;
         MyStaticMannager.seconds = seconds;
     }

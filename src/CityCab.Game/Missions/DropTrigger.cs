@@ -1,4 +1,5 @@
 using CityCab.Game.Frontend;
+using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
@@ -77,7 +78,7 @@ public sealed class DropTrigger : Behaviour
         {
             ParkingHold.ReleaseCar();
             ounter++;
-            if (ounter == Fares.Passengers(MainMenu.levelNumber))
+            if (ounter == LevelCatalogue.PassengersOf(MainMenu.levelNumber))
             {
                 // The last passenger is out: the level is won, the clock can no longer run out before the win shows.
                 LevelObjects.SetCountdownEnabled(Object.Scene, false);
@@ -105,12 +106,12 @@ public sealed class DropTrigger : Behaviour
     private void Sf()
     {
         var level = MainMenu.levelNumber;
-        if (!Fares.HasRow(level))
+        if (!LevelCatalogue.TryGet(level, out var plan) || !plan.IsFare)
         {
             return;
         }
 
-        LevelTally.PayFare(Fares.For(level));
+        LevelTally.PayFare(plan.Fare);
         if (level == 1)
         {
             Invoke(nameof(Off), 3f);

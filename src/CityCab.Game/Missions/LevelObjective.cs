@@ -65,7 +65,26 @@ public static class LevelObjective
         root.GetComponentsInChildren(Delayed);
     }
 
-    private static Objective? Fare(SceneObject root, Vector3 here)
+    /// <summary>True while a passenger of the fare level being played is in the cab: picked up and
+    /// not yet dropped off.</summary>
+    public static bool PassengerAboard()
+    {
+        var level = MainMenu.levelNumber;
+        var levels = GameManager.Instance?.Levels;
+        if (levels is null || level < 1 || level > 10 || level > levels.Length || !levels[level - 1].IsAlive())
+        {
+            return false;
+        }
+
+        if (levels[level - 1] != gatheredFrom)
+        {
+            Gather(levels[level - 1]);
+        }
+
+        return PickedUp() > DropTrigger.ounter;
+    }
+
+    private static int PickedUp()
     {
         var pickedUp = 0;
         foreach (var p in Picks)
@@ -76,7 +95,12 @@ public static class LevelObjective
             }
         }
 
-        var zone = pickedUp > DropTrigger.ounter
+        return pickedUp;
+    }
+
+    private static Objective? Fare(SceneObject root, Vector3 here)
+    {
+        var zone = PickedUp() > DropTrigger.ounter
             ? Nearest(Drops, root, here)
             : Nearest(Picks, root, here);
         return zone is null ? null : new Objective(zone, zone.Position, true);

@@ -1,5 +1,5 @@
 using CityCab.Game.State;
-using CityCab.Platform.Settings;
+using CityCab.Platform.Core;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Options;
@@ -8,18 +8,20 @@ namespace CityCab.Game.Options;
 /// settings, for scenes other than the level (whose controller applies them by its own rules).</summary>
 public static class StoredControlScheme
 {
-    public static void Apply(SettingsStore store)
+    public static void Apply(Engine engine)
     {
+        var store = engine.Settings;
+        var vehicles = VehicleSettings.Of(engine);
         var side = store.GetInt(StoredKeys.SteeringPosition);
         if (side is 0 or 1)
         {
-            VehicleSettings.Instance.SteeringSide = side;
+            vehicles.SteeringSide = side;
         }
 
         var control = store.GetInt(StoredKeys.Control);
         if (control is 0 or 1)
         {
-            VehicleSettings.Instance.MobileInputMode = control == 1 ? MobileInputMode.SteeringWheel : MobileInputMode.TouchScreen;
+            vehicles.MobileInputMode = control == 1 ? MobileInputMode.SteeringWheel : MobileInputMode.TouchScreen;
         }
     }
 }

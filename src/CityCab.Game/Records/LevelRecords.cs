@@ -23,6 +23,18 @@ public static class LevelRecords
         return best > 0 ? StarsFor(level, best) : 0;
     }
 
+    /// <summary>Stars of all levels' best times together.</summary>
+    public static int ReadTotalStars(this SettingsStore store)
+    {
+        var total = 0;
+        for (var level = 1; level <= LevelCatalogue.LastLevel; level++)
+        {
+            total += store.ReadStars(level);
+        }
+
+        return total;
+    }
+
     /// <summary>Enters a win of <paramref name="level"/> in <paramref name="milliseconds"/>: it
     /// replaces the stored best only when it is faster.</summary>
     public static LevelRecord Submit(this SettingsStore store, int level, int milliseconds)
@@ -42,7 +54,7 @@ public static class LevelRecords
     /// <summary>Stars of a win of <paramref name="level"/> in <paramref name="milliseconds"/> of its countdown.</summary>
     public static int StarsFor(int level, int milliseconds)
     {
-        var (minutes, seconds) = LevelTimeLimits.For(level);
+        var (minutes, seconds) = LevelCatalogue.TimeLimitOf(level);
         var left = minutes * 60 + seconds - milliseconds / 1000f;
         return StarTable.Stars(level, left);
     }

@@ -1,5 +1,4 @@
 using System.Text;
-using CityCab.Platform.App;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Replays;

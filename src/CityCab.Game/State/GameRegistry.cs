@@ -2,8 +2,6 @@ using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
-using CityCab.Game.World.Props;
-using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.State;
 
@@ -49,9 +47,5 @@ public static class GameRegistry
 
         Level.Timer.instan = null;
         AudioManager.instance = null;
-
-        // The vehicle package's settings object lives as long as the process too.
-        VehicleSettings.Instance.MobileInputMode = MobileInputMode.TouchScreen;
-        VehicleSettings.Instance.SteeringSide = 0;
     }
 }

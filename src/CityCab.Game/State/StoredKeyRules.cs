@@ -16,7 +16,7 @@ public static class StoredKeyRules
     public static SettingsSchema Table { get; } = new()
     {
         SettingsKeyRule.Int(StoredKeys.Coins, 0, int.MaxValue, 0),
-        SettingsKeyRule.Int(StoredKeys.LevelReached, 1, LevelTable.LastLevel + 1, StoredKeys.LevelReachedDefault),
+        SettingsKeyRule.Int(StoredKeys.LevelReached, 1, LevelCatalogue.LastLevel + 1, StoredKeys.LevelReachedDefault),
         SettingsKeyRule.Int(StoredKeys.Xps, 0, int.MaxValue, 0),
         SettingsKeyRule.Int(StoredKeys.Control, 0, 1, 0),
         SettingsKeyRule.Int(StoredKeys.SteeringPosition, 0, 1, 0),

@@ -15,6 +15,7 @@ public sealed class Engine
 {
     private readonly List<Action> uiEvents = new();
     private readonly List<Action> uiBatch = new();
+    private readonly Dictionary<Type, object> packages = new();
 
     public Engine(SettingsStore settings, IAudioBackend? audio = null, AppServices? app = null)
     {
@@ -54,6 +55,23 @@ public sealed class Engine
 
     /// <summary>Interface event routing (clicks and toggles from the host).</summary>
     public UiEvents Ui { get; }
+
+    /// <summary>What the desktop host reports about the window and the launch.</summary>
+    public HostSignals Signals { get; } = new();
+
+    /// <summary>The one <typeparamref name="T"/> of this engine, made on first use: where a package
+    /// keeps its state (the vehicle settings, the enabled driving controls), so two engines in one
+    /// process never share it.</summary>
+    public T Package<T>() where T : class, new()
+    {
+        if (!packages.TryGetValue(typeof(T), out var package))
+        {
+            package = new T();
+            packages[typeof(T)] = package;
+        }
+
+        return (T)package;
+    }
 
     /// <summary>Decides the frame times in place of the host's clock while set (replays).</summary>
     public IFrameClock? FrameClock { get; set; }

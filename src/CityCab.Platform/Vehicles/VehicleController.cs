@@ -101,14 +101,14 @@ public sealed class VehicleController : Behaviour
     {
         if (PlayerControlled)
         {
-            Input = PlayerDriveInput.Read(Engine.Actions, DriveControls.Current);
+            Input = PlayerDriveInput.Read(Engine.Actions, DriveControls.CurrentOf(Engine));
         }
     }
 
     protected internal override void OnUpdate()
     {
         // Presses last one frame, which may hold no physics step, so the reset key is read per frame.
-        var controls = DriveControls.Current;
+        var controls = DriveControls.CurrentOf(Engine);
         var resetAsked = controls is not null && controls.TakeResetRequest();
         if (PlayerControlled && (resetAsked || Engine.Actions.WasPressed(InputAction.Reset)))
         {

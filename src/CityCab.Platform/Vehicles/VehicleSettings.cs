@@ -1,12 +1,14 @@
+using CityCab.Platform.Core;
+
 namespace CityCab.Platform.Vehicles;
 
-/// <summary>The vehicle package's single settings object.</summary>
+/// <summary>The vehicle package's settings, one object per engine.</summary>
 public sealed class VehicleSettings
 {
     private int steeringSide;
 
-    /// <summary>The one settings object of the process.</summary>
-    public static VehicleSettings Instance { get; } = new();
+    /// <summary>The settings of <paramref name="engine"/>.</summary>
+    public static VehicleSettings Of(Engine engine) => engine.Package<VehicleSettings>();
 
     /// <summary>Which on-screen controls are shown.</summary>
     public MobileInputMode MobileInputMode { get; set; } = MobileInputMode.TouchScreen;

@@ -22,8 +22,12 @@ internal sealed class SoundBank
         return samples;
     }
 
-    /// <summary>Synthesises the samples of a named clip of <paramref name="length"/> seconds.</summary>
-    public static float[] Make(string name, float length) => name switch
+    /// <summary>Synthesises the samples of a named clip of <paramref name="length"/> seconds; a name
+    /// with no sound of its own plays the button click.</summary>
+    public static float[] Make(string name, float length) => Recipe(name, length) ?? SoundEffects.ButtonClick(length);
+
+    /// <summary>The clip's own sound, or null when <paramref name="name"/> has none.</summary>
+    internal static float[]? Recipe(string name, float length) => name switch
     {
         "ButtonClick" => SoundEffects.ButtonClick(length),
         "Coins" => SoundEffects.Coins(length),
@@ -35,6 +39,6 @@ internal sealed class SoundBank
         "Door" => SoundEffects.Door(length),
         "Engine" => SoundEffects.Engine(length),
         "MainMenu" or "Radio1" or "Radio2" or "Radio3" => SongCache.Get(name)!,
-        _ => SoundEffects.ButtonClick(length),
+        _ => null,
     };
 }

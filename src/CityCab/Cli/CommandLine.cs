@@ -1,4 +1,5 @@
 using System.Globalization;
+using CityCab.Game;
 
 namespace CityCab.Cli;
 
@@ -80,7 +81,7 @@ public static class CommandLine
                     options = options with { Headless = true };
                     break;
                 case "--level":
-                    if (!ReadInt(args, ref i, 1, 20, out var level, out error))
+                    if (!ReadInt(args, ref i, 1, GameEntry.LevelCount, out var level, out error))
                     {
                         return null;
                     }
@@ -88,7 +89,7 @@ public static class CommandLine
                     options = options with { Level = level };
                     break;
                 case "--car":
-                    if (!ReadInt(args, ref i, 0, Game.Scenes.Cars.GarageCars.All.Count - 1, out var car, out error))
+                    if (!ReadInt(args, ref i, 0, GameEntry.CarCount - 1, out var car, out error))
                     {
                         return null;
                     }

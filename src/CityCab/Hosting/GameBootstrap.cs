@@ -1,7 +1,5 @@
 using CityCab.Cli;
-using CityCab.Game.Frontend;
-using CityCab.Game.Level;
-using CityCab.Game.Replays;
+using CityCab.Game;
 using CityCab.Platform.App;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
@@ -13,20 +11,27 @@ namespace CityCab.Hosting;
 public static class GameBootstrap
 {
     /// <summary>The recorder (or the replay) of the engine started last.</summary>
-    public static ReplaySession? Replays { get; private set; }
+    public static GameReplays? Replays { get; private set; }
 
     /// <summary>True when the last start was asked for a replay and refused it.</summary>
-    public static bool ReplayRefused { get; private set; }
+    public static bool ReplayRefused => Replays?.Refusal is not null;
 
     /// <summary>A ready engine with its first scene loaded; null with a reason when that scene does not exist.</summary>
     /// <param name="settings">The store already opened for the launch options (the window reads its display
     /// options before it opens); null opens it here.</param>
     public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
-        Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
+        Action<Engine>? beforeLoad = null, SettingsStore? settings = null) =>
+        Start(options, audio, app, out error, out _, beforeLoad, settings);
+
+    /// <summary>As above; with autoplay asked for, <paramref name="autoplay"/> is the game's self-driving
+    /// player, handed over once.</summary>
+    public static Engine? Start(LaunchOptions options, IAudioBackend? audio, AppServices? app, out string error,
+        out IAutoplay? autoplay, Action<Engine>? beforeLoad = null, SettingsStore? settings = null)
     {
-        var playback = ReplayLaunch.Load(options, out var refusal);
+        autoplay = null;
+        var replays = Replays = GameReplays.Open(options.Replay);
         // A replay plays on a store of its own; the window's store (read for its display options) is left alone.
-        settings = playback is null ? settings ?? SettingsLocation.Open(options.SettingsFile) : ReplayLaunch.Store(playback);
+        settings = replays.PlaybackStore() ?? settings ?? SettingsLocation.Open(options.SettingsFile);
         var engine = new Engine(settings, audio, app);
         if (Environment.GetEnvironmentVariable("CITYCAB_LOG") is { Length: > 0 })
         {
@@ -36,28 +41,12 @@ public static class GameBootstrap
         GameLog.Current?.Attach(engine);
 
         engine.Log.Write($"CityCab {GameVersion.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription})");
-        SceneCatalog.RegisterAll(engine, options.PlayerViewDriver);
-        if (options.Level is { } level)
-        {
-            MainMenu.levelNumber = level;
-        }
-
-        if (options.Car is { } car)
-        {
-            MainMenu.selectedPlayer = car;
-        }
-
-        if (playback is not null)
-        {
-            MainMenu.levelNumber = playback.Level;
-            MainMenu.selectedPlayer = playback.Car;
-        }
+        SceneCatalog.RegisterAll(engine);
 
         // Every run is recorded beside the settings file; a replay plays back instead (and saves nothing).
         var folder = settings.FilePath is { } file ? Path.GetDirectoryName(file) : null;
-        Replays = new ReplaySession(engine, playback is null ? folder : null, options.Fps, playback);
-        ReplayRefused = refusal is not null;
-        if (refusal is not null)
+        replays.Attach(engine, folder, options.Fps);
+        if (replays.Refusal is { } refusal)
         {
             // The game goes on as if no replay was asked for; the player reads why.
             Console.Error.WriteLine(refusal);
@@ -65,7 +54,7 @@ public static class GameBootstrap
             engine.Notices.Post(refusal);
         }
 
-        var scene = playback is null ? options.StartScene : GameManager.LevelScene;
+        var scene = replays.IsPlayback ? GameEntry.LevelScene : options.StartScene;
         if (!engine.Scenes.Has(scene))
         {
             error = $"there is no scene {scene}";
@@ -73,11 +62,8 @@ public static class GameBootstrap
         }
 
         beforeLoad?.Invoke(engine);
-        engine.Scenes.LoadNow(scene);
-        if (options.Autoplay && playback is null && !HostSignals.StartAutoplay(engine))
-        {
-            engine.Log.Write("autoplay asked for, but the game has no autoplay driver");
-        }
+        autoplay = GameEntry.Start(engine, new GameStart(scene, replays.Level ?? options.Level, replays.Car ?? options.Car,
+            options.Autoplay && !replays.IsPlayback, options.PlayerViewDriver));
 
         error = "";
         return engine;

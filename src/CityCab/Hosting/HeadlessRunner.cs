@@ -1,7 +1,6 @@
 using CityCab.Cli;
-using CityCab.Game.Autoplay;
-using CityCab.Game.Replays;
-using CityCab.Game.State;
+using CityCab.Game;
+using CityCab.Platform.App;
 using CityCab.Platform.Core;
 
 namespace CityCab.Hosting;
@@ -16,7 +15,7 @@ public static class HeadlessRunner
     /// <summary>Runs until the frame count is reached or the game quits; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        var engine = GameBootstrap.Start(options, null, null, out var error);
+        var engine = GameBootstrap.Start(options, null, null, out var error, out var autoplay);
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -25,16 +24,16 @@ public static class HeadlessRunner
 
         if (GameBootstrap.ReplayRefused)
         {
-            return ReplayLaunch.RefusedExitCode; // the reason is printed already
+            return GameReplays.RefusedExitCode; // the reason is printed already
         }
 
         var frameTime = 1f / options.Fps;
-        if (GameBootstrap.Replays?.Player is { } player)
+        if (GameBootstrap.Replays is { IsPlayback: true } replays)
         {
-            return RunReplay(engine, player, options);
+            return RunReplay(engine, replays, options);
         }
 
-        if (options.Autoplay && AutoplaySession.Current is { } session)
+        if (autoplay is { } session)
         {
             RunAutoplay(engine, session, options.Frames ?? int.MaxValue, frameTime);
             GameBootstrap.Replays?.Finish();
@@ -51,7 +50,7 @@ public static class HeadlessRunner
 
     /// <summary>Runs until the autoplayed level is over (and one frame more, so its panel is up), the
     /// frame budget is spent or the game quits.</summary>
-    public static long RunAutoplay(Engine engine, AutoplaySession session, long maxFrames, float frameTime = FrameTime)
+    public static long RunAutoplay(Engine engine, IAutoplay session, long maxFrames, float frameTime = FrameTime)
     {
         long n = 0;
         while (n < maxFrames && !engine.App.QuitRequested)
@@ -67,32 +66,20 @@ public static class HeadlessRunner
         return n;
     }
 
-    /// <summary>Plays a recorded run to its end at <c>--fps</c> frames, prints its closing line and
+    /// <summary>Plays a recorded run to its end at <c>--fps</c> frames, prints its closing lines and
     /// checks it came out as recorded; a difference is reported and gives exit code 5.</summary>
-    public static int RunReplay(Engine engine, ReplayPlayer player, LaunchOptions options)
+    public static int RunReplay(Engine engine, GameReplays replays, LaunchOptions options)
     {
-        var run = player.File;
         var frameTime = 1f / options.Fps;
-        // Room for the run's own frames at either rate and a few seconds more.
-        var budget = options.Frames ?? (long)(run.FrameTimes.Count * Math.Max(1.0, options.Fps / (double)Math.Max(1, run.Fps))) + 10L * options.Fps;
+        var budget = options.Frames ?? replays.PlaybackFrames(options.Fps);
         long n = 0;
-        while (n < budget && !player.IsOver && !engine.App.QuitRequested)
+        while (n < budget && !replays.PlaybackIsOver && !engine.App.QuitRequested)
         {
             engine.Frame(frameTime);
             n++;
         }
 
-        var played = player.IsOver ? player.Result : new ReplayResult("unfinished", double.NaN, 0, float.NaN, float.NaN, float.NaN);
-        Console.WriteLine(RunSummary.Details());
-        Console.WriteLine(RunSummary.Line(run.Level, played.Outcome, played.Seconds, played.Earned, engine.Settings.ReadCoins()));
-        var difference = ReplayCheck.Difference(run.Result, played, run.Fps == options.Fps, options.Fps, run.Fps);
-        if (difference is null)
-        {
-            return 0;
-        }
-
-        Console.Error.WriteLine(ReplayLaunch.ChangedMessage(options.Replay ?? "the replay", difference));
-        return ReplayLaunch.ChangedExitCode;
+        return replays.ReportPlayback(engine, options.Fps, options.Replay ?? "the replay", Console.WriteLine, Console.Error.WriteLine);
     }
 
     /// <summary>Runs up to <paramref name="maxFrames"/> frames; stops early when the game asks to quit.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Game.Level.Hud;
 using CityCab.MiniMap;
 using CityCab.Platform.Core;
 using CityCab.Platform.Ui;
@@ -42,12 +41,7 @@ public sealed unsafe class UiRenderer : IDisposable
             var image = o.GetComponent<UiImage>();
             var button = o.GetComponent<Button>();
             var iconInset = 0f;
-            if (o.GetComponent<HudArrow>() is { } arrow && image is { IsActiveAndEnabled: true }
-                && sprites.Get(image.Sprite) is { } arrowPicture)
-            {
-                HudArrowView.Draw(arrow, arrowPicture, rect, MaterialLibrary.ColorOf(image.Color));
-            }
-            else if (image is { IsActiveAndEnabled: true })
+            if (image is { IsActiveAndEnabled: true })
             {
                 iconInset = DrawImage(image, rect);
             }
@@ -112,6 +106,19 @@ public sealed unsafe class UiRenderer : IDisposable
         }
 
         var tex = image.Sprite.Length > 0 ? sprites.Get(image.Sprite) : null;
+        if (image is TurnedImage turned)
+        {
+            if (tex is { } upright)
+            {
+                // Turned about the middle of its rectangle: the target's origin is that middle.
+                var middle = new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height);
+                Raylib.DrawTexturePro(upright, new Rectangle(0, 0, upright.Width, upright.Height), middle,
+                    new Vector2(rect.Width / 2, rect.Height / 2), turned.Degrees, color);
+            }
+
+            return 0f;
+        }
+
         if (tex is not { } picture)
         {
             Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);

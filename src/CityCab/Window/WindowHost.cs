@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using CityCab.Audio;
 using CityCab.Cli;
-using CityCab.Game.Autoplay;
 using CityCab.App;
 using CityCab.Hosting;
-using CityCab.MiniMap;
 using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Settings;
@@ -56,7 +54,7 @@ public static class WindowHost
                     started.Log.Write(line);
                 }
             });
-        Task<(Engine? Engine, string Error)> booting;
+        Task<(Engine? Engine, string Error, IAutoplay? Autoplay)> booting;
         using (var display = DisplayCheck.Connect(out var noDisplay))
         {
             if (noDisplay is not null)
@@ -73,9 +71,9 @@ public static class WindowHost
             // The first scene is built on a worker while the window opens (the engine and the game
             // never touch raylib); the renderer takes it over once both are ready.
             var opened = settings;
-            booting = Task.Run(() => GameBootstrap.Start(options, audio, app, out var why, settings: opened) is { } e
-                ? (e, "")
-                : ((Engine?)null, why));
+            booting = Task.Run(() => GameBootstrap.Start(options, audio, app, out var why, out var autoplay, settings: opened) is { } e
+                ? (e, "", autoplay)
+                : ((Engine?)null, why, (IAutoplay?)null));
             Raylib.InitWindow(Width, Height, "CityCab");
         }
 
@@ -102,7 +100,7 @@ public static class WindowHost
         }
 
         var interaction = new UiInteraction();
-        var (engine, error) = booting.GetAwaiter().GetResult();
+        var (engine, error, autoplay) = booting.GetAwaiter().GetResult();
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -125,7 +123,7 @@ public static class WindowHost
         var frames = RunLoop(engine, options, drawer, interaction, new WindowOptions(scale is not null), out var shotProblem);
         GameBootstrap.Replays?.Finish();
         var exit = ExitSave.Run(engine);
-        if (options.Autoplay && AutoplaySession.Current is { } session)
+        if (autoplay is { } session)
         {
             // The demo ends with the same two lines as a headless run.
             Console.WriteLine(session.DetailsLine());
@@ -170,7 +168,7 @@ public static class WindowHost
                 Raylib.SetTargetFPS(targetFps > 0 ? targetFps : refresh > 0 ? refresh : 60);
             }
 
-            HostSignals.ReportFocus(Raylib.IsWindowFocused());
+            engine.Signals.ReportFocus(Raylib.IsWindowFocused());
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var viewport = UiViewport.Fit(size);
             var pointer = DeviceInput.Read(engine.Input, viewport, keys: !options.PlayerViewDriver);

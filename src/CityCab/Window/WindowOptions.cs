@@ -1,4 +1,4 @@
-using CityCab.Game.Options;
+using CityCab.Game;
 using CityCab.Platform.Settings;
 using CityCab.Rendering;
 using Raylib_cs;
@@ -27,12 +27,13 @@ internal sealed class WindowOptions
     public static ConfigFlags OpeningFlags(SettingsStore store)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (OptionChoices.AntiAliasing.Read(store) == 1)
+        var display = GameEntry.Display(store);
+        if (display.AntiAliasing == 1)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        if (OptionChoices.Vsync.Read(store) == 1)
+        if (display.Vsync == 1)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -46,10 +47,11 @@ internal sealed class WindowOptions
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            OptionChoices.Fullscreen.Next(store);
+            GameEntry.SwitchFullscreen(store);
         }
 
-        var wantFullscreen = OptionChoices.Fullscreen.Read(store);
+        var display = GameEntry.Display(store);
+        var wantFullscreen = display.Fullscreen;
         if (wantFullscreen != fullscreen)
         {
             if ((wantFullscreen == 1) != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
@@ -60,7 +62,7 @@ internal sealed class WindowOptions
             fullscreen = wantFullscreen;
         }
 
-        var wantVsync = OptionChoices.Vsync.Read(store);
+        var wantVsync = display.Vsync;
         if (wantVsync != vsync)
         {
             if (vsync >= 0)
@@ -78,7 +80,7 @@ internal sealed class WindowOptions
             vsync = wantVsync;
         }
 
-        var wantScale = OptionChoices.RenderScale.Read(store);
+        var wantScale = display.RenderScale;
         if (wantScale != scale)
         {
             scale = wantScale;
@@ -88,6 +90,6 @@ internal sealed class WindowOptions
             }
         }
 
-        FrameCap = OptionChoices.FrameCap.Read(store);
+        FrameCap = display.FrameCap;
     }
 }

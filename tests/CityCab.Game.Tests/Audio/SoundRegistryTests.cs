@@ -2,7 +2,6 @@ using CityCab.Game.Audio;
 using CityCab.Game.State;
 using CityCab.Game.Tests.Fixtures;
 using CityCab.Platform.Audio;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 
 namespace CityCab.Game.Tests.Audio;

@@ -2,7 +2,6 @@ using CityCab.Game.Autoplay;
 using CityCab.Game.Frontend;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
-using CityCab.Platform.App;
 using CityCab.Platform.Hosting;
 
 namespace CityCab.Game.Tests.Autoplay;
@@ -15,14 +14,12 @@ public sealed class AutoplaySessionTests
     public void StartingAutoplayAgainLeavesOneDriverAtTheWheel()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
         MainMenu.levelNumber = 3;
         var host = new TestHost();
         host.Load(1, Builder);
-        AutoplaySession.Install(Builder.Graph.FindPath);
-        HostSignals.StartAutoplay(host.Engine);
-        var first = AutoplaySession.Current!;
-        HostSignals.StartAutoplay(host.Engine);
+        var first = new AutoplaySession(host.Engine, Builder.Graph.FindPath);
+        first.Stop();
+        var second = new AutoplaySession(host.Engine, Builder.Graph.FindPath);
         host.Step();
         Assert.Single(Drivers(host));
 
@@ -30,9 +27,8 @@ public sealed class AutoplaySessionTests
         host.Engine.Scenes.LoadNow(1);
         host.Step();
         Assert.Single(Drivers(host));
-        Assert.NotSame(first, AutoplaySession.Current);
+        Assert.Same(second.Driver, Drivers(host)[0]);
         Assert.Null(first.Driver);
-        HostSignals.Reset();
     }
 
     private static List<AutoDriver> Drivers(TestHost host)

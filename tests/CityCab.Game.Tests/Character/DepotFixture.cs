@@ -12,8 +12,8 @@ namespace CityCab.Game.Tests.Character;
 
 /// <summary>
 /// A yard with the driver at the origin facing +Z, a camera 5 m behind him looking the same way, and
-/// a car with two side entries (or <paramref name="entries"/> of them: the first on the left, the
-/// rest on the right, unless <paramref name="entrySpots"/> places them), optionally a second car.
+/// a car with two side entries (or <c>entries</c> of them: the first on the left, the
+/// rest on the right, unless <c>entrySpots</c> places them), optionally a second car.
 /// </summary>
 internal sealed class DepotFixture
 {

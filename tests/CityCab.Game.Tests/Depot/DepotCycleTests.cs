@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Game.Depot;
 using CityCab.Game.Scenes.Depot;
 using CityCab.Platform.Boarding;
-using CityCab.Platform.Core;
 using CityCab.Platform.Input;
 using CityCab.Platform.Physics;
 

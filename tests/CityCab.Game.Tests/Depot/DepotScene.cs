@@ -9,7 +9,6 @@ using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Input;
 using CityCab.Platform.Rendering;
-using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Tests.Depot;
 

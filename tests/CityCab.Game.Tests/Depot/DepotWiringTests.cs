@@ -1,7 +1,6 @@
 using CityCab.Game.Scenes.Depot;
 using CityCab.Game.World.Character;
 using CityCab.Game.World.Scenery;
-using CityCab.Platform.Animation;
 using CityCab.Platform.Boarding;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;

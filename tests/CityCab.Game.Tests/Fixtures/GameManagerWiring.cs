@@ -13,7 +13,7 @@ namespace CityCab.Game.Tests.Fixtures;
 public static class GameManagerWiring
 {
     /// <summary>One line per problem found; empty when the wiring is complete.</summary>
-    public static List<string> Problems(GameManager game, int levels = LevelTable.LastLevel)
+    public static List<string> Problems(GameManager game, int levels = LevelCatalogue.LastLevel)
     {
         var problems = new List<string>();
         void Need(bool ok, string what)

@@ -34,13 +34,13 @@ public sealed class ControlSettingsTests
         }
 
         var f = new LevelFixture(1, settings: settings);
-        VehicleSettings.Instance.MobileInputMode = before;
+        VehicleSettings.Of(f.Host.Engine).MobileInputMode = before;
 
         f.Step();
 
         Assert.Equal(arrowsOn, f.Component<Toggle>("DriveArrows").IsOn);
         Assert.Equal(wheelOn, f.Component<Toggle>("DriveSteering").IsOn);
-        Assert.Equal(after, VehicleSettings.Instance.MobileInputMode);
+        Assert.Equal(after, VehicleSettings.Of(f.Host.Engine).MobileInputMode);
     }
 
     [Fact]
@@ -65,12 +65,12 @@ public sealed class ControlSettingsTests
         f.Game.SteeringToggle();
         Assert.Equal(1, f.Settings.GetInt("Control"));
         Assert.Equal((false, true), (f.Component<Toggle>("DriveArrows").IsOn, f.Component<Toggle>("DriveSteering").IsOn));
-        Assert.Equal(Wheel, VehicleSettings.Instance.MobileInputMode);
+        Assert.Equal(Wheel, VehicleSettings.Of(f.Host.Engine).MobileInputMode);
 
         f.Game.ArrowToggle();
         Assert.Equal(0, f.Settings.GetInt("Control"));
         Assert.Equal((true, false), (f.Component<Toggle>("DriveArrows").IsOn, f.Component<Toggle>("DriveSteering").IsOn));
-        Assert.Equal(Arrows, VehicleSettings.Instance.MobileInputMode);
+        Assert.Equal(Arrows, VehicleSettings.Of(f.Host.Engine).MobileInputMode);
         Assert.Equal(0, click.PlayCount);
     }
 
@@ -89,7 +89,7 @@ public sealed class ControlSettingsTests
         Assert.Equal(0, f.Settings.GetInt("SteeringPosition"));
 
         Assert.Equal(2, click.PlayCount);
-        Assert.Equal(Wheel, VehicleSettings.Instance.MobileInputMode);
+        Assert.Equal(Wheel, VehicleSettings.Of(f.Host.Engine).MobileInputMode);
         Assert.False(f.Component<Toggle>("DriveArrows").IsOn);
     }
 }

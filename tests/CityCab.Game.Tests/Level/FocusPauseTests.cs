@@ -1,16 +1,11 @@
 using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Game.Tests.Fixtures;
-using CityCab.Platform.App;
 
 namespace CityCab.Game.Tests.Level;
 
-public sealed class FocusPauseTests : IDisposable
+public sealed class FocusPauseTests
 {
-    public FocusPauseTests() => HostSignals.Reset();
-
-    public void Dispose() => HostSignals.Reset();
-
     [Theory]
     [InlineData(null, true)]
     [InlineData(1, true)]
@@ -25,7 +20,7 @@ public sealed class FocusPauseTests : IDisposable
 
         f.Host.Scene.CreateObject("focus").AddComponent<FocusPause>();
         f.Step(2);
-        HostSignals.ReportFocus(false);
+        f.Host.Engine.Signals.ReportFocus(false);
         Assert.Equal(pauses ? 0f : 1f, f.Host.Engine.Time.TimeScale);
         Assert.Equal(pauses, f.Game.PauseMenuPanel!.ActiveSelf);
     }
@@ -37,17 +32,13 @@ public sealed class FocusPauseTests : IDisposable
         f.Host.Scene.CreateObject("focus").AddComponent<FocusPause>();
         f.Step(2);
         f.Game.WinMode();
-        HostSignals.ReportFocus(false);
+        f.Host.Engine.Signals.ReportFocus(false);
         Assert.False(f.Game.PauseMenuPanel!.ActiveSelf);
     }
 }
 
-public sealed class FocusPauseInTheLevelSceneTests : IDisposable
+public sealed class FocusPauseInTheLevelSceneTests
 {
-    public FocusPauseInTheLevelSceneTests() => HostSignals.Reset();
-
-    public void Dispose() => HostSignals.Reset();
-
     [Fact]
     public void The_level_scene_pauses_on_focus_loss_and_its_settings_switch_turns_that_off()
     {
@@ -61,12 +52,12 @@ public sealed class FocusPauseInTheLevelSceneTests : IDisposable
 
         toggle.IsOn = false;
         Assert.Equal(0, host.Engine.Settings.GetInt(StoredKeys.PauseOnFocusLoss, 1));
-        HostSignals.ReportFocus(false);
+        host.Engine.Signals.ReportFocus(false);
         Assert.Equal(1f, host.Engine.Time.TimeScale);
 
-        HostSignals.ReportFocus(true);
+        host.Engine.Signals.ReportFocus(true);
         toggle.IsOn = true;
-        HostSignals.ReportFocus(false);
+        host.Engine.Signals.ReportFocus(false);
         Assert.Equal(0f, host.Engine.Time.TimeScale);
     }
 }

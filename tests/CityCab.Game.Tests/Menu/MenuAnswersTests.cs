@@ -1,4 +1,3 @@
-using CityCab.Game.Frontend;
 using CityCab.Game.Scenes.Cars;
 using CityCab.Platform.App;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityCab.Game.Frontend;
 using CityCab.Game.Scenes.Cars;
-using CityCab.Game.Scenes.Menu;
 using CityCab.Platform.Ui;
 
 namespace CityCab.Game.Tests.Menu;

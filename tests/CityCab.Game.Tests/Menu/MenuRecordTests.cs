@@ -25,6 +25,24 @@ public sealed class MenuRecordTests
         Assert.False(f.Visible("Level3Star1"));
     }
 
+    [Theory]
+    [InlineData(0, 0, "0")]
+    [InlineData(80_000, 0, "2")]       // 40 s left of 120: two stars
+    [InlineData(80_000, 130_000, "3")] // and level 2 with one star
+    public void The_top_bar_counts_the_stars_won_in_all_levels(int bestTime1, int bestTime2, string shown)
+    {
+        var f = MenuSceneFixture.Ready(store =>
+        {
+            store.SetInt("levelReached", 3);
+            store.SetInt("BestTime1", bestTime1);
+            store.SetInt("BestTime2", bestTime2);
+            store.SetInt("xps", 0);
+        });
+
+        Assert.Equal(shown, Label(f, "MenuStarsText"));
+        Assert.True(f.Visible("MenuStarsText"));
+    }
+
     private static string Label(MenuSceneFixture f, string name) => f.Host.Find(name).GetComponent<TextLabel>()!.Text;
 
     private static System.Numerics.Vector4[] Stars(MenuSceneFixture f, int level)

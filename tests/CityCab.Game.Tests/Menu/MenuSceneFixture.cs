@@ -1,5 +1,4 @@
 using CityCab.Game.Frontend;
-using CityCab.Game.Scenes.Cars;
 using CityCab.Game.Scenes.Menu;
 using CityCab.Game.State;
 using CityCab.Platform.App;

@@ -3,7 +3,6 @@ using System.Reflection;
 using CityCab.Game.Audio;
 using CityCab.Game.Frontend;
 using CityCab.Game.Scenes.Cars;
-using CityCab.Game.Scenes.Menu;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;

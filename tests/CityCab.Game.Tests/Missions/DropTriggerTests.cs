@@ -1,4 +1,5 @@
 using CityCab.Game.Frontend;
+using CityCab.Game.Level;
 using CityCab.Game.Missions;
 using CityCab.Game.World.Props;
 
@@ -69,7 +70,7 @@ public sealed class DropTriggerTests
         Assert.True(s.Won);
         Assert.Equal(level, MainMenu.levelNumber); // Next and Restart go from the level played
         Assert.Equal(level + 1, s.Host.Engine.Settings.GetInt("levelReached"));
-        Assert.Equal(Fares.For(level), s.Host.Engine.Settings.GetInt("coins"));
+        Assert.Equal(LevelCatalogue.FareOf(level), s.Host.Engine.Settings.GetInt("coins"));
         Assert.False(z["Megan"].ActiveSelf);
     }
 

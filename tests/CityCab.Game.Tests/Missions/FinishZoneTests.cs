@@ -5,7 +5,6 @@ using CityCab.Game.World.Props;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Audio;
 using CityCab.Platform.Core;
-using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;
 using CityCab.Platform.Vehicles;
 

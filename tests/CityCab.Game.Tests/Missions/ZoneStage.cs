@@ -153,7 +153,7 @@ internal sealed class ZoneStage
         Countdown = time.AddComponent<Timer>();
         time.AddComponent(new AudioSource { Clip = new AudioClip("tick", 1f) });
         WinSound = MakeSource("winS");
-        if (MainMenu.levelNumber >= 1 && MainMenu.levelNumber <= LevelTable.LastLevel)
+        if (MainMenu.levelNumber >= 1 && MainMenu.levelNumber <= LevelCatalogue.LastLevel)
         {
             AddController();
         }
@@ -162,8 +162,8 @@ internal sealed class ZoneStage
     // The level controller, for the levels it can set up: every spawn point where the car already is.
     private void AddController()
     {
-        var spawns = new SceneObject[LevelTable.LastLevel];
-        var contents = new SceneObject[LevelTable.LastLevel];
+        var spawns = new SceneObject[LevelCatalogue.LastLevel];
+        var contents = new SceneObject[LevelCatalogue.LastLevel];
         for (var i = 0; i < spawns.Length; i++)
         {
             spawns[i] = Make("spawn" + (i + 1));

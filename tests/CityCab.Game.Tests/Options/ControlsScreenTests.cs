@@ -59,6 +59,12 @@ public sealed class ControlsScreenTests
         Assert.Equal(Key.Down, bindings.KeyAt(InputAction.Brake, 0));
         Assert.Equal("Down", host.Label("BindBrake0"));
 
+        host.Click("BindBrake0");
+        host.Engine.Input.Pad.Set(PadButton.B, 1f);
+        host.Step();
+        host.Engine.Input.Pad.Set(PadButton.B, 0f);
+        Assert.Equal((-1, Key.Down), (host.Find("Card").GetComponent<ControlsScreen>()!.ListeningSlot, bindings.KeyAt(InputAction.Brake, 0)));
+
         host.Click("BindBrake1");
         host.Tap(Key.Backspace);
         Assert.Equal(Key.None, bindings.KeyAt(InputAction.Brake, 1));

@@ -1,6 +1,5 @@
 using CityCab.Game.Tests.Missions;
 using CityCab.Game.World.Props;
-using CityCab.Platform.Core;
 using CityCab.Platform.Physics;
 
 namespace CityCab.Game.Tests.Props;

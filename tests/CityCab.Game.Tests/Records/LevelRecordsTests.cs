@@ -26,7 +26,7 @@ public sealed class LevelRecordsTests
         for (var level = 1; level <= 20; level++)
         {
             var (two, three) = StarTable.For(level);
-            var (minutes, seconds) = Game.Level.LevelTimeLimits.For(level);
+            var (minutes, seconds) = Game.Level.LevelCatalogue.TimeLimitOf(level);
             Assert.InRange(two, 1, three - 1);
             Assert.True(three < minutes * 60 + seconds, $"level {level}");
         }

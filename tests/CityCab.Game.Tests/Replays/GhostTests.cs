@@ -4,7 +4,6 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Replays;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;

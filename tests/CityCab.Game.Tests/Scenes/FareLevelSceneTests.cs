@@ -4,7 +4,6 @@ using CityCab.Game.Level;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 
 namespace CityCab.Game.Tests.Scenes;

@@ -6,6 +6,7 @@ namespace CityCab.Game.Tests.Scenes;
 
 /// <summary>Every level's route: reachable on the lanes, short enough for its countdown, and laid so
 /// that no zone is driven through before its turn.</summary>
+[Collection(nameof(LevelRouteTests))]
 public sealed class LevelRouteTests
 {
     /// <summary>The speed a player averages through the city.</summary>

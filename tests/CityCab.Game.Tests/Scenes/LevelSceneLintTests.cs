@@ -5,8 +5,6 @@ using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
 using CityCab.Game.Tests.Fixtures;
 using CityCab.Game.World.Props;
-using CityCab.Platform.Audio;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Ui;
@@ -106,7 +104,7 @@ public sealed class LevelSceneLintTests
         var host = Load(level);
         var root = host.Scene.FindAll<GameManager>().Single().Levels[level - 1];
         var route = Builder.Routes[level - 1];
-        var plan = LevelPlans.For(level);
+        var plan = LevelCatalogue.For(level);
         foreach (var goal in route.Goals)
         {
             Assert.NotNull(root.FindChild(goal.ZoneName));

@@ -4,6 +4,7 @@ using CityCab.Game.Scenes.City;
 namespace CityCab.Game.Tests.Scenes;
 
 /// <summary>Path finding on the city's right-hand lanes.</summary>
+[Collection(nameof(RoadGraphTests))]
 public sealed class RoadGraphTests
 {
     private static readonly CityLayout Layout = CityLayout.Create();
@@ -29,6 +30,35 @@ public sealed class RoadGraphTests
         // No U-turns: once round a block and back into the lane.
         Assert.InRange(RoadGraph.PathLength(path), 3 * CityLayout.BlockPitch, 4.5f * CityLayout.BlockPitch);
         Assert.Equal(4, RoadGraph.CountTurns(path));
+    }
+
+    // A car on the northbound lane of the street at x = -44 (its stretch runs from z = -37 to 37).
+    [Theory]
+    [InlineData(0f, 1f, -40.5f, 0f, true)]    // overshot by 20 m: straight back
+    [InlineData(0f, 1f, -48f, -10f, true)]    // 30 m behind on the far side
+    [InlineData(0f, 1f, -48f, 30f, true)]     // just ahead on the far side: across, not round the block
+    [InlineData(0f, -1f, -40.5f, 0f, true)]   // turned round on the wrong side: straight on
+    [InlineData(0f, 1f, -40.5f, -25f, false)] // 45 m behind: round the block
+    [InlineData(0f, 1f, -40.5f, 60f, false)]  // past the junction ahead: another stretch
+    public void TheGuidedWayToAGoalAShortWayAlongTheStreetIsStraight(float headingX, float headingZ, float x, float z, bool straight)
+    {
+        var car = new Vector3(-40.5f, 0.5f, 20f);
+        var goal = new Vector3(x, 0, z);
+        var guide = Graph.ReusingGuide();
+        var path = guide(Graph.StartFacing(car, new Vector3(headingX, 0, headingZ)), goal);
+
+        Assert.Equal(goal, path[^1]);
+        var length = RoadGraph.PathLength(path);
+        var direct = Vector3.Distance(new Vector3(car.X, 0, car.Z), goal);
+        if (straight)
+        {
+            Assert.Equal(0, RoadGraph.CountTurns(path));
+            Assert.InRange(length, direct - 8f, direct + 8f);
+        }
+        else
+        {
+            Assert.Equal(Graph.FindPath(Graph.StartFacing(car, new Vector3(headingX, 0, headingZ)), goal), path);
+        }
     }
 
     [Theory]

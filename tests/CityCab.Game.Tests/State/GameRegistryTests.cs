@@ -7,7 +7,6 @@ using CityCab.Game.Missions;
 using CityCab.Game.State;
 using CityCab.Game.Tests.Fixtures;
 using CityCab.Game.World.Props;
-using CityCab.Platform.Vehicles;
 using Timer = CityCab.Game.Level.Timer;
 
 namespace CityCab.Game.Tests.State;
@@ -31,7 +30,6 @@ public sealed class GameRegistryTests
         RingsTrigger.counter = 4;
         RingsTrigger.off = true;
         LoadingManager.levelload = true;
-        VehicleSettings.Instance.MobileInputMode = MobileInputMode.SteeringWheel;
         Assert.NotNull(Timer.instan);
         Assert.NotNull(AudioManager.instance);
 
@@ -53,7 +51,6 @@ public sealed class GameRegistryTests
             MyStaticMannager.minutes, MyStaticMannager.seconds, MyStaticMannager.miliSec));
         Assert.Null(Timer.instan);
         Assert.Null(AudioManager.instance);
-        Assert.Equal(MobileInputMode.TouchScreen, VehicleSettings.Instance.MobileInputMode);
     }
 
     [Fact]

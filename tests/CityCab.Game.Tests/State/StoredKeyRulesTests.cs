@@ -5,6 +5,7 @@ using CityCab.Platform.Settings;
 
 namespace CityCab.Game.Tests.State;
 
+[Collection(nameof(StoredKeyRulesTests))]
 public sealed class StoredKeyRulesTests
 {
     public static TheoryData<string> Keys()

@@ -3,6 +3,7 @@ using CityCab.Platform.Settings;
 
 namespace CityCab.Game.Tests.State;
 
+[Collection(nameof(StoredKeysTests))]
 public sealed class StoredKeysTests
 {
     [Fact]

@@ -1,5 +1,4 @@
 using CityCab.Platform.Audio;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 
 namespace CityCab.Platform.Tests.Audio;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Physics;
 using static CityCab.Platform.Tests.Physics.PhysicsScenes;

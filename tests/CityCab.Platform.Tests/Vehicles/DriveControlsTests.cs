@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles;
@@ -7,9 +6,8 @@ using CityCab.Platform.Vehicles.Controls;
 
 namespace CityCab.Platform.Tests.Vehicles;
 
-/// <summary>The on-screen controls read the shared vehicle settings, so these tests run one at a time.</summary>
-[Collection(nameof(VehicleSettingsCollection))]
-public sealed class DriveControlsTests : IDisposable
+/// <summary>The on-screen controls follow the engine's vehicle settings.</summary>
+public sealed class DriveControlsTests
 {
     private readonly TestHost host = new();
     private DriveControls controls = null!;
@@ -17,7 +15,6 @@ public sealed class DriveControlsTests : IDisposable
 
     public DriveControlsTests()
     {
-        Reset();
         host.Load(s =>
         {
             DrivingRig.Box(s, "street", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
@@ -30,14 +27,12 @@ public sealed class DriveControlsTests : IDisposable
         host.Run(0.5f);
     }
 
-    public void Dispose() => Reset();
-
     [Theory]
     [InlineData(MobileInputMode.TouchScreen, "ArrowControls", "WheelControls")]
     [InlineData(MobileInputMode.SteeringWheel, "WheelControls", "ArrowControls")]
     public void The_mode_shows_only_its_own_control_set(MobileInputMode mode, string shown, string hidden)
     {
-        VehicleSettings.Instance.MobileInputMode = mode;
+        Settings.MobileInputMode = mode;
         host.Step();
         Assert.True(host.Find(shown).ActiveInHierarchy);
         Assert.False(host.Find(hidden).ActiveInHierarchy);
@@ -50,7 +45,7 @@ public sealed class DriveControlsTests : IDisposable
     [InlineData(MobileInputMode.SteeringWheel, "GasPedal")]
     public void Holding_the_gas_control_with_the_pointer_drives_the_players_car(MobileInputMode mode, string gas)
     {
-        VehicleSettings.Instance.MobileInputMode = mode;
+        Settings.MobileInputMode = mode;
         host.Step();
         HoldPointerOn(gas);
         host.Run(2f);
@@ -72,7 +67,7 @@ public sealed class DriveControlsTests : IDisposable
         host.Step(2);
         Assert.Equal(-1f, controls.Steer);
 
-        VehicleSettings.Instance.MobileInputMode = MobileInputMode.SteeringWheel;
+        Settings.MobileInputMode = MobileInputMode.SteeringWheel;
         host.Step(2);
         Assert.Equal(0f, controls.Steer);
     }
@@ -80,7 +75,7 @@ public sealed class DriveControlsTests : IDisposable
     [Fact]
     public void Dragging_the_steering_wheel_clockwise_steers_right_and_it_springs_back_when_let_go()
     {
-        VehicleSettings.Instance.MobileInputMode = MobileInputMode.SteeringWheel;
+        Settings.MobileInputMode = MobileInputMode.SteeringWheel;
         host.Step();
         var centre = Centre("SteeringWheel");
         var input = host.Engine.Input;
@@ -102,12 +97,12 @@ public sealed class DriveControlsTests : IDisposable
     public void The_steering_side_moves_the_steering_controls_to_the_right()
     {
         Assert.True(Centre("SteerLeftButton").X < 640f && Centre("GasButton").X > 640f);
-        VehicleSettings.Instance.SteeringSide = 1;
+        Settings.SteeringSide = 1;
         host.Step();
         Assert.True(Centre("SteerLeftButton").X > 640f, "arrows on the right");
         Assert.True(Centre("SteerLeftButton").X < Centre("SteerRightButton").X, "left arrow still left of right arrow");
         Assert.True(Centre("GasButton").X < 640f, "pedals on the left");
-        VehicleSettings.Instance.SteeringSide = 0;
+        Settings.SteeringSide = 0;
         host.Step();
         Assert.True(Centre("SteerLeftButton").X < 640f);
     }
@@ -123,11 +118,18 @@ public sealed class DriveControlsTests : IDisposable
         Assert.True(car.Object.Up.Y > 0.99f);
     }
 
-    private static void Reset()
+    [Fact]
+    public void Each_engine_has_its_own_settings_and_controls()
     {
-        VehicleSettings.Instance.MobileInputMode = MobileInputMode.TouchScreen;
-        VehicleSettings.Instance.SteeringSide = 0;
+        var other = new TestHost();
+        VehicleSettings.Of(other.Engine).MobileInputMode = MobileInputMode.SteeringWheel;
+
+        Assert.Equal(MobileInputMode.TouchScreen, Settings.MobileInputMode);
+        Assert.Same(controls, DriveControls.CurrentOf(host.Engine));
+        Assert.Null(DriveControls.CurrentOf(other.Engine));
     }
+
+    private VehicleSettings Settings => VehicleSettings.Of(host.Engine);
 
     private Vector2 Centre(string name)
     {
@@ -143,6 +145,3 @@ public sealed class DriveControlsTests : IDisposable
         input.PointerHeld = true;
     }
 }
-
-[CollectionDefinition(nameof(VehicleSettingsCollection), DisableParallelization = true)]
-public sealed class VehicleSettingsCollection;

@@ -19,10 +19,12 @@ public sealed class SoundBankTests
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void Every_clip_is_audible_unclipped_and_as_long_as_its_catalogue_entry(string name)
+    public void Every_clip_has_its_own_sound_audible_unclipped_and_as_long_as_its_catalogue_entry(string name)
     {
         var clip = GameClips.All.Single(c => c.Name == name);
-        var samples = SoundBank.Make(clip.Name, clip.Length);
+        var samples = SoundBank.Recipe(clip.Name, clip.Length);
+
+        Assert.True(samples is not null, $"{name} has no sound of its own (it would play the button click)");
 
         Assert.InRange(samples.Length, Synth.Samples(clip.Length) - 1, Synth.Samples(clip.Length) + 1);
         Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
@@ -49,6 +51,13 @@ public sealed class SoundBankTests
         }
 
         Assert.True(seam <= maxStep + 1e-4f, $"seam {seam} > largest step {maxStep}");
+    }
+
+    [Fact]
+    public void A_name_with_no_sound_of_its_own_plays_the_button_click()
+    {
+        Assert.Null(SoundBank.Recipe("NoSuchClip", 0.2f));
+        Assert.Equal(SoundBank.Make("ButtonClick", 0.2f), SoundBank.Make("NoSuchClip", 0.2f));
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Hosting;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Settings;
 using CityCab.Platform.Ui;
@@ -49,11 +48,10 @@ public sealed class FirstRunTests : IDisposable
         Assert.False(engine.ActiveScene!.Find("Level2")!.GetComponent<Button>()!.CanClick);
 
         // Level 1 through its button, played to a win by the driver.
-        HostSignals.StartAutoplay(engine);
+        var session = new AutoplaySession(engine, Game.Scenes.City.RoadGraph.Build().FindPath);
         Assert.True(Click(engine, "Level1"));
         RunUntil(engine, () => engine.ActiveScene?.Index == 1, 10f);
         Assert.Equal(1, MainMenu.levelNumber);
-        var session = AutoplaySession.Current!;
         RunUntil(engine, () => session.IsOver, 150f);
         Assert.Equal("won", session.Outcome);
         var earned = Game.World.Props.CoinsCollector.PickedCoins;
@@ -104,7 +102,6 @@ public sealed class FirstRunTests : IDisposable
     private static void StartOfProgram()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
     }
 
     private static Engine Start(string file)

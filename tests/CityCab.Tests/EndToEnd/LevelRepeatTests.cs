@@ -1,11 +1,8 @@
 using CityCab.Cli;
-using CityCab.Game.Autoplay;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Hosting;
-using CityCab.Platform.App;
-using CityCab.Platform.Core;
 
 namespace CityCab.Tests.EndToEnd;
 
@@ -22,13 +19,11 @@ public sealed class LevelRepeatTests : IDisposable
     public LevelRepeatTests()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
     }
 
     public void Dispose()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -38,19 +33,19 @@ public sealed class LevelRepeatTests : IDisposable
         var fresh = FreshProcessLines();
 
         var options = new LaunchOptions { Level = 1, Autoplay = true, Headless = true, SettingsFile = Path.Combine(folder, "one.json") };
-        var engine = GameBootstrap.Start(options, null, null, out var error) ?? throw new InvalidOperationException(error);
-        var session = AutoplaySession.Current!;
+        var engine = GameBootstrap.Start(options, null, null, out var error, out var autoplay) ?? throw new InvalidOperationException(error);
+        var session = autoplay!;
         var lines = new List<string>();
         for (var round = 0; round < 2; round++)
         {
-            for (var level = 1; level <= LevelTable.LastLevel; level++)
+            for (var level = 1; level <= LevelCatalogue.LastLevel; level++)
             {
                 HeadlessRunner.RunAutoplay(engine, session, 200_000);
                 lines.Add(session.SummaryLine());
 
                 // The same stored settings as a fresh process's (no coins yet), then the next level's load.
                 engine.Settings.DeleteKey(StoredKeys.Coins);
-                MainMenu.levelNumber = level % LevelTable.LastLevel + 1;
+                MainMenu.levelNumber = level % LevelCatalogue.LastLevel + 1;
                 engine.Scenes.LoadScene(1);
                 engine.Frame(HeadlessRunner.FrameTime);
             }
@@ -61,7 +56,7 @@ public sealed class LevelRepeatTests : IDisposable
 
     private string[] FreshProcessLines()
     {
-        var lines = new string[LevelTable.LastLevel];
+        var lines = new string[LevelCatalogue.LastLevel];
         Parallel.For(0, lines.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
         {
             var level = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

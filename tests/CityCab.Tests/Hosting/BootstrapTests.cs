@@ -2,7 +2,6 @@ using CityCab.Cli;
 using CityCab.Game.Frontend;
 using CityCab.Hosting;
 using CityCab.Platform.App;
-using CityCab.Platform.Core;
 
 namespace CityCab.Tests.Hosting;
 
@@ -15,7 +14,6 @@ public sealed class BootstrapTests : IDisposable
     {
         MainMenu.levelNumber = 0;
         MainMenu.selectedPlayer = 0;
-        HostSignals.Reset();
     }
 
     public void Dispose()
@@ -57,38 +55,39 @@ public sealed class BootstrapTests : IDisposable
     }
 
     [Fact]
-    public void AutoplayRunsTheGamesStarterAfterTheSceneLoads()
+    public void AutoplayHandsOverTheDriverOfTheLoadedLevel()
     {
-        Scene? seen = null;
-        var engine = GameBootstrap.Start(Options(level: 1, autoplay: true), null, null, out _,
-            _ => HostSignals.AutoplayStarter = e => seen = e.ActiveScene)!;
+        var engine = GameBootstrap.Start(Options(level: 1, autoplay: true), null, null, out _, out var autoplay)!;
 
-        Assert.True(HostSignals.AutoplayRequested);
-        Assert.Same(engine.ActiveScene, seen);
+        Assert.NotNull(autoplay);
+        Assert.NotNull(engine.ActiveScene!.Find("Autoplay"));
+        Assert.False(autoplay.IsOver);
+        Assert.StartsWith("level 1: unfinished at ", autoplay.SummaryLine(), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void AutoplayWithoutADriverIsLoggedNotFatal()
+    public void WithoutAutoplayNobodyElseDrives()
     {
-        var engine = GameBootstrap.Start(Options(autoplay: true), null, null, out _, _ => HostSignals.AutoplayStarter = null)!;
+        var engine = GameBootstrap.Start(Options(level: 1), null, null, out _, out var autoplay)!;
 
-        Assert.NotNull(engine.ActiveScene);
-        Assert.Contains(engine.Log.Lines, l => l.Contains("autoplay", StringComparison.Ordinal));
+        Assert.Null(autoplay);
+        Assert.Null(engine.ActiveScene!.Find("Autoplay"));
     }
 
     [Fact]
     public void FocusChangesAreReportedOnce()
     {
         var changes = new List<bool>();
-        HostSignals.FocusChanged += changes.Add;
+        var signals = new HostSignals();
+        signals.FocusChanged += changes.Add;
 
-        HostSignals.ReportFocus(true);
-        HostSignals.ReportFocus(false);
-        HostSignals.ReportFocus(false);
-        HostSignals.ReportFocus(true);
+        signals.ReportFocus(true);
+        signals.ReportFocus(false);
+        signals.ReportFocus(false);
+        signals.ReportFocus(true);
 
         Assert.Equal([false, true], changes);
-        Assert.True(HostSignals.HasFocus);
+        Assert.True(signals.HasFocus);
     }
 
     [Fact]

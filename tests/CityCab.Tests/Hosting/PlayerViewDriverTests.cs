@@ -3,7 +3,6 @@ using CityCab.Game.Autoplay;
 using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Hosting;
-using CityCab.Platform.App;
 using CityCab.Platform.Input;
 using CityCab.Platform.Vehicles;
 
@@ -33,9 +32,9 @@ public sealed class PlayerViewDriverTests : IDisposable
     public void It_drives_level_one_by_keys_alone_changing_them_at_most_ten_times_a_second()
     {
         var options = new LaunchOptions { Level = 1, Autoplay = true, Driver = "player", SettingsFile = settings };
-        var engine = GameBootstrap.Start(options, null, null, out var error)!;
+        var engine = GameBootstrap.Start(options, null, null, out var error, out var autoplay)!;
         Assert.True(engine is not null, error);
-        Assert.IsType<PlayerViewDriver>(AutoplaySession.Current!.Driver);
+        Assert.IsType<PlayerViewDriver>(Assert.IsType<AutoplaySession>(autoplay).Driver);
 
         var held = new bool[DrivingKeys.Length];
         var lastChange = double.NegativeInfinity;
@@ -77,6 +76,5 @@ public sealed class PlayerViewDriverTests : IDisposable
     private static void Reset()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
     }
 }

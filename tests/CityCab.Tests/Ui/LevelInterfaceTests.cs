@@ -1,8 +1,6 @@
 using CityCab.Cli;
-using CityCab.Game.Level;
 using CityCab.Game.State;
 using CityCab.Hosting;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
 using CityCab.Platform.Ui;
@@ -34,6 +32,30 @@ public sealed class LevelInterfaceTests : IDisposable
         var engine = Start(level);
 
         Assert.Equal(line, engine.ActiveScene!.Find("FailedLine")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(false, "The passenger took another cab.")]
+    [InlineData(true, "Your passenger was not delivered in time.")]
+    public void TheFailedLineOfAFareLevelSaysWhetherThePassengerWasAboard(bool aboard, string line)
+    {
+        var engine = Start(1);
+        var scene = engine.ActiveScene!;
+        if (aboard)
+        {
+            // The pickup's hold filled up: its zone goes off and the passenger is in the cab.
+            var pick = Game.Level.GameManager.Instance!.Levels[0].GetComponentInChildren<Game.Missions.PickTrigger>()!;
+            pick.Object.GetComponent<Platform.Physics.BoxCollider>()!.Enabled = false;
+        }
+
+        Game.Level.GameManager.Instance!.LevelFailed();
+        for (var i = 0; i < 90; i++)
+        {
+            engine.Frame(1f / 60f);
+        }
+
+        Assert.True(scene.Find("LevelFailedPanel")!.ActiveInHierarchy);
+        Assert.Equal(line, scene.Find("FailedLine")!.GetComponent<TextLabel>()!.Text);
     }
 
     [Fact]
@@ -77,6 +99,5 @@ public sealed class LevelInterfaceTests : IDisposable
     private static void Reset()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Cli;
 using CityCab.Game.State;
 using CityCab.Hosting;
-using CityCab.Platform.App;
 using CityCab.Platform.Core;
 using CityCab.Platform.Input;
 using CityCab.Platform.Ui;
@@ -140,8 +139,8 @@ public sealed class LevelLayoutTests : IDisposable
     {
         var engine = GameBootstrap.Start(new LaunchOptions { Level = 1, SettingsFile = file }, null, null, out var error)!;
         Assert.True(engine is not null, error);
-        VehicleSettings.Instance.MobileInputMode = mode;
-        VehicleSettings.Instance.SteeringSide = side;
+        VehicleSettings.Of(engine).MobileInputMode = mode;
+        VehicleSettings.Of(engine).SteeringSide = side;
         for (var i = 0; i < 240; i++)
         {
             engine.Frame(1f / 60f);
@@ -173,6 +172,5 @@ public sealed class LevelLayoutTests : IDisposable
     private static void Reset()
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
     }
 }

@@ -41,8 +41,10 @@ public static class DrivingHud
         var speedometer = speed.AddComponent(new Speedometer { label = speedText, needle = dial });
 
         var guide = Element(scene, root, "HudGuide", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(720, 130));
-        var arrowImage = Image(scene, guide, "HudArrow", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(60, 60), Gold, "arrow", 0f);
-        var arrow = arrowImage.Object.AddComponent<HudArrow>();
+        var arrowObject = scene.CreateObject("HudArrow", guide);
+        arrowObject.AddComponent(new UiRect { Anchor = new Vector2(0.5f, 0), Offset = new Vector2(0, 32), Size = new Vector2(60, 60) });
+        arrowObject.AddComponent(new TurnedImage { Color = Gold, Sprite = "arrow", Roundness = 0f, Enabled = false });
+        var arrow = arrowObject.AddComponent<HudArrow>();
         var distance = Label(scene, guide, "HudDistance", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(200, 28), 22, TextAlign.Center, Vector4.One);
         var line = Label(scene, guide, "HudObjective", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(720, 32), 24, TextAlign.Center, Vector4.One);
         var guidance = map is null ? null

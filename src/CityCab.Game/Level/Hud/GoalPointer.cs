@@ -1,6 +1,4 @@
 using System.Numerics;
-using CityCab.Game.Level;
-using CityCab.Game.Level.Hud;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
 

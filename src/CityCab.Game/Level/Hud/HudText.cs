@@ -26,7 +26,7 @@ public static class HudText
     /// <summary>"87 km/h" for a speed, rounded to a whole km/h.</summary>
     public static string Speed(int kmh) => Speeds[Math.Clamp(kmh, 0, MaxTableKmh)];
 
-    /// <summary>"54 mph" for a speed given in whole km/h with <paramref name="mph"/>, else as <see cref="Speed"/>.</summary>
+    /// <summary>"54 mph" for a speed given in whole km/h with <paramref name="mph"/>, else as <see cref="Speed(int)"/>.</summary>
     public static string Speed(int kmh, bool mph) =>
         mph ? SpeedsMph[Math.Clamp((int)MathF.Round(kmh * SpeedUnits.MilesPerKilometre), 0, MaxTableKmh)] : Speed(kmh);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Platform.Rendering;
-using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Scenes.Cars;
 

@@ -17,6 +17,10 @@ public sealed class RoadGraph
     /// <summary>Extra cost of a turn, in metres, so paths prefer fewer corners.</summary>
     public const float TurnPenalty = 12f;
 
+    /// <summary>Metres along a street within which the player is guided straight to a goal on the same
+    /// stretch, behind the car or on the far lane (backing up or turning round), not round the block.</summary>
+    public const float StraightBackReach = 40f;
+
     private const int Columns = CityLayout.BlocksX + 1;
     private const int Rows = CityLayout.BlocksZ + 1;
     private const float JunctionHalf = CityLayout.RoadWidth / 2;
@@ -247,6 +251,45 @@ public sealed class RoadGraph
         AddPoint(path, Flat(to));
     }
 
+    /// <summary>True when <paramref name="to"/> is on the same street between the same two junctions as
+    /// <paramref name="from"/>, on either lane, at most <see cref="StraightBackReach"/> along it.</summary>
+    public bool IsShortWayAlongStreet(Vector3 from, Vector3 to)
+    {
+        var a = Snap(from);
+        var b = Snap(to);
+        var sameStretch = (Junction(a.StartNode) == Junction(b.StartNode) && Junction(a.EndNode) == Junction(b.EndNode))
+            || (Junction(a.StartNode) == Junction(b.EndNode) && Junction(a.EndNode) == Junction(b.StartNode));
+        return sameStretch && MathF.Abs(Vector3.Dot(b.Point - a.Point, a.Heading)) <= StraightBackReach;
+    }
+
+    /// <summary>The way the player is guided along: straight along the street to a goal a short way off
+    /// on the same stretch (<see cref="IsShortWayAlongStreet"/>), otherwise the way by the rules of the
+    /// road. Written into <paramref name="path"/> (cleared first).</summary>
+    public void FindGuidedPath(Vector3 from, Vector3 to, List<Vector3> path)
+    {
+        if (!IsShortWayAlongStreet(from, to))
+        {
+            FindPath(from, to, path);
+            return;
+        }
+
+        path.Clear();
+        AddPoint(path, Flat(from));
+        AddPoint(path, Flat(to));
+    }
+
+    /// <summary>A way finder for the player's guidance (<see cref="FindGuidedPath"/>) with a list of
+    /// its own, refilled by each search.</summary>
+    public Func<Vector3, Vector3, List<Vector3>> ReusingGuide()
+    {
+        var path = new List<Vector3>(512);
+        return (from, to) =>
+        {
+            FindGuidedPath(from, to, path);
+            return path;
+        };
+    }
+
     /// <summary>A way finder with a list of its own, refilled by each of its searches: for callers that
     /// copy the way at once (the mini-map, the autoplay driver), so a search allocates nothing.</summary>
     public Func<Vector3, Vector3, List<Vector3>> ReusingFinder()
@@ -271,7 +314,7 @@ public sealed class RoadGraph
         return length;
     }
 
-    /// <summary>The number of turns at junctions in a path from <see cref="FindPath"/> (changes of
+    /// <summary>The number of turns at junctions in a path from <see cref="FindPath(Vector3, Vector3)"/> (changes of
     /// direction between the straight stretches).</summary>
     public static int CountTurns(IReadOnlyList<Vector3> path)
     {
@@ -340,6 +383,8 @@ public sealed class RoadGraph
 
         return count - 2;
     }
+
+    private static int Junction(int node) => node / 8;
 
     private static int Node(int i, int j, int d, bool exit) => ((j * Columns + i) * 4 + d) * 2 + (exit ? 1 : 0);
 

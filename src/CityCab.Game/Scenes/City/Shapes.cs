@@ -35,7 +35,7 @@ public static class Shapes
         Vector3 position, Vector3 size, bool solid = false, float yaw = 0f, float emissive = 0f) =>
         Add(scene, parent, name, MeshShape.Box, material, color, position, size, solid, yaw, emissive);
 
-    /// <summary>A static box standing on <paramref name="groundY"/>: <paramref name="size"/> high above it.</summary>
+    /// <summary>A static box standing on <paramref name="foot"/>: <paramref name="size"/> high above it.</summary>
     public static SceneObject Block(Scene scene, SceneObject? parent, string name, string material, Vector4 color,
         Vector3 foot, Vector3 size, bool solid = true, float yaw = 0f) =>
         Box(scene, parent, name, material, color, foot + new Vector3(0, size.Y / 2, 0), size, solid, yaw);

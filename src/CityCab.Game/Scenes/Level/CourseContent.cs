@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Scenes.Level;
 using CityCab.Game.Scenes.Prefabs;
 using CityCab.Platform.Animation;
 using CityCab.Platform.Core;

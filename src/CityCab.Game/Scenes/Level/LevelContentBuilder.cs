@@ -1,6 +1,6 @@
 using System.Numerics;
+using CityCab.Game.Level;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Scenes.Level;
 using CityCab.Game.Scenes.Prefabs;
 using CityCab.Platform.Core;
 

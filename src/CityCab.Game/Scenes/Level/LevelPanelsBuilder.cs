@@ -35,7 +35,8 @@ internal static class LevelPanelsBuilder
         gm.LevelCompletedPanel = completeShade;
 
         var failed = Modal(scene, canvas, "LevelFailedPanel", "TIME'S UP!", new Vector2(560, 360), out var failedShade);
-        failedLine = UiFactory.Label(scene, failed, "FailedLine", "The passenger took another cab.", Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
+        failedLine = UiFactory.Label(scene, failed, "FailedLine", FareFailedLine.NotPickedUp, Centre, new Vector2(0, -30), new Vector2(500, 40), 26);
+        failedLine.Object.AddComponent(new FareFailedLine { Label = failedLine });
         UiFactory.Button(scene, failed, "FailedRestartButton", "Restart", Bottom, new Vector2(100, -40), new Vector2(170, 64), gm.RestartButton).Shortcut = Platform.Input.Key.Enter;
         UiFactory.Button(scene, failed, "FailedMenuButton", "Menu", Bottom, new Vector2(-100, -40), new Vector2(170, 64), gm.mainmenuButton, UiFactory.SecondaryColor);
         gm.LevelFailedPanel = failedShade;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Game.Level;
 using CityCab.Game.Scenes.City;
 
 namespace CityCab.Game.Scenes.Level;
@@ -11,12 +12,6 @@ public static class LevelRoutes
 
     /// <summary>The first ring is at least this far from the start, the last this far before the finish.</summary>
     public const float RingMargin = 45f;
-
-    /// <summary>Countdown of each level in seconds (level 1 first).</summary>
-    public static readonly float[] TimeLimits =
-    {
-        120, 140, 150, 160, 170, 180, 180, 240, 240, 180, 120, 130, 140, 150, 160, 170, 180, 190, 200, 210,
-    };
 
     /// <summary>The route of <paramref name="plan"/> through <paramref name="layout"/>.</summary>
     public static LevelRoute Build(LevelPlan plan, CityLayout layout, RoadGraph graph)
@@ -64,14 +59,14 @@ public static class LevelRoutes
             goals.Add(new LevelGoal(GoalKind.Finish, finish.Position, finish.Heading, "FinishLine"));
         }
 
-        return new LevelRoute(plan.Level, start.Position, start.Yaw, goals, legs, TimeLimits[plan.Level - 1]);
+        return new LevelRoute(plan.Level, start.Position, start.Yaw, goals, legs, plan.TimeLimitSeconds);
     }
 
     /// <summary>The routes of all twenty levels.</summary>
     public static IReadOnlyList<LevelRoute> BuildAll(CityLayout layout, RoadGraph graph)
     {
         var routes = new List<LevelRoute>();
-        foreach (var plan in LevelPlans.All)
+        foreach (var plan in LevelCatalogue.All)
         {
             routes.Add(Build(plan, layout, graph));
         }

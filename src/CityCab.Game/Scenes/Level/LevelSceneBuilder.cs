@@ -77,7 +77,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         backdrop.AddComponent(new BackdropCamera { Drive = driveCamera.GetComponent<Camera>() });
         var canvasRoot = UiFactory.Canvas(scene, "Canvas", 10);
         gm.canvas = canvasRoot;
-        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.ReusingFinder(), graph.StartFacing);
+        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.ReusingGuide(), graph.StartFacing);
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
         var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
         hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
@@ -113,7 +113,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
             spawn.LocalPosition = route.Start + new Vector3(0, 0.05f, 0);
             spawn.LocalRotation = MathUtil.Yaw(route.StartYaw);
             spawns[k] = spawn;
-            levels[k] = LevelContentBuilder.Build(scene, LevelPlans.All[k], route, hud);
+            levels[k] = LevelContentBuilder.Build(scene, LevelCatalogue.All[k], route, hud);
             if (k % 4 == 3)
             {
                 yield return 0.75f + 0.2f * (k + 1) / routes.Count;

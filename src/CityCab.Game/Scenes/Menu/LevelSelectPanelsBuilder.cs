@@ -71,7 +71,7 @@ internal static class LevelSelectPanelsBuilder
             // Who or what the level is about, and its time limit.
             var icon = page == 0 ? (k % 2 == 0 ? "portrait_girl" : "portrait_boy") : "arrow";
             MenuUi.Image(scene, "Level" + text + "Icon", button.Object, MenuUi.TopLeft, new Vector2(10f, 10f), new Vector2(36f, 36f), MenuPalette.White, icon);
-            var (minutes, seconds) = LevelTimeLimits.For(level);
+            var (minutes, seconds) = LevelCatalogue.TimeLimitOf(level);
             MenuUi.Label(scene, "Level" + text + "Time", button.Object, MenuUi.BottomLeft, new Vector2(12f, -10f), new Vector2(90f, 30f),
                 minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture), 20f, MenuPalette.White, TextAlign.Left);
             var badge = MenuUi.Image(scene, "Lock" + text, button.Object, MenuUi.BottomRight, new Vector2(-8f, -8f), new Vector2(44f, 44f),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Game.Frontend;
 using CityCab.Game.World.Scenery;
 using CityCab.Platform.Core;
 using CityCab.Platform.Physics;

@@ -8,7 +8,7 @@ namespace CityCab.Platform.Vehicles.Controls;
 /// steering wheel with pedals (<see cref="MobileInputMode.SteeringWheel"/>). Only the set matching
 /// <see cref="VehicleSettings.MobileInputMode"/> is active; the steering side follows
 /// <see cref="VehicleSettings.SteeringSide"/>. Both are checked every frame, so a change in the
-/// settings shows at once. The player's car reads the enabled controls through <see cref="Current"/>.
+/// settings shows at once. The player's car reads the enabled controls through <see cref="CurrentOf"/>.
 /// </summary>
 public sealed class DriveControls : Behaviour
 {
@@ -17,8 +17,8 @@ public sealed class DriveControls : Behaviour
     private int shownSide;
     private bool resetRequested;
 
-    /// <summary>The enabled on-screen controls of the running scene, or null.</summary>
-    public static DriveControls? Current { get; private set; }
+    /// <summary>The enabled on-screen controls of <paramref name="engine"/>'s running scene, or null.</summary>
+    public static DriveControls? CurrentOf(Engine engine) => engine.Package<EnabledControls>().Controls;
 
     /// <summary>The arrow-button set.</summary>
     public SceneObject? ArrowSet { get; set; }
@@ -43,7 +43,7 @@ public sealed class DriveControls : Behaviour
     public HoldArea? HandbrakeButton { get; set; }
 
     /// <summary>The mode whose set is shown.</summary>
-    public MobileInputMode ShownMode => shownMode ?? VehicleSettings.Instance.MobileInputMode;
+    public MobileInputMode ShownMode => shownMode ?? VehicleSettings.Of(Engine).MobileInputMode;
 
     /// <summary>The steering side now laid out (0 left, 1 right).</summary>
     public int ShownSide => shownSide;
@@ -80,7 +80,7 @@ public sealed class DriveControls : Behaviour
     /// <summary>Shows the set of the current mode and lays out the current side.</summary>
     public void Refresh()
     {
-        var settings = VehicleSettings.Instance;
+        var settings = VehicleSettings.Of(Engine);
         var mode = settings.MobileInputMode;
         if (shownMode != mode)
         {
@@ -103,17 +103,24 @@ public sealed class DriveControls : Behaviour
 
     protected internal override void OnLoad() => Refresh();
 
-    protected internal override void OnEnable() => Current = this;
+    protected internal override void OnEnable() => Engine.Package<EnabledControls>().Controls = this;
 
     protected internal override void OnUpdate() => Refresh();
 
     protected internal override void OnDisable()
     {
-        if (Current == this)
+        var enabled = Engine.Package<EnabledControls>();
+        if (enabled.Controls == this)
         {
-            Current = null;
+            enabled.Controls = null;
         }
     }
 
     private static bool Held(HoldArea? area) => area is { IsActiveAndEnabled: true, IsHeld: true };
+
+    // The engine's enabled controls.
+    private sealed class EnabledControls
+    {
+        public DriveControls? Controls;
+    }
 }

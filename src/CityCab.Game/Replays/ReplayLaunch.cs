@@ -1,9 +1,7 @@
-using CityCab.Cli;
-using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Platform.Settings;
 
-namespace CityCab.Hosting;
+namespace CityCab.Game.Replays;
 
 /// <summary>What <c>--replay FILE</c> starts with: the run read from the file, the level and car it
 /// was recorded in, and a settings store in memory holding the balance and the driving settings of
@@ -19,11 +17,11 @@ public static class ReplayLaunch
     /// <summary>The command that records the replays kept in the repository again.</summary>
     public const string RecordCommand = "bash tools/record-replays.sh";
 
-    /// <summary>Reads the run of <paramref name="options"/>; null with a reason when there is none to play or it is refused.</summary>
-    public static ReplayFile? Load(LaunchOptions options, out string? refusal)
+    /// <summary>Reads the run at <paramref name="file"/>; null with a reason when there is none to play or it is refused.</summary>
+    public static ReplayFile? Load(string? file, out string? refusal)
     {
         refusal = null;
-        if (options.Replay is not { } path)
+        if (file is not { } path)
         {
             return null;
         }

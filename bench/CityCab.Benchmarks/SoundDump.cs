@@ -1,21 +1,25 @@
 using CityCab.Audio;
 using CityCab.Game.Audio;
 
-namespace CityCab.Tests.Audio;
+namespace CityCab.Benchmarks;
 
-/// <summary>Writes every clip as a WAV file when CITYCAB_DUMP_SOUNDS names a folder, so the
-/// sounds can be listened to or inspected with sox. Does nothing otherwise.</summary>
-public sealed class WavDump
+/// <summary>Writes every clip as a 16-bit mono WAV file into a folder, so the sounds can be listened to
+/// or inspected with sox: <c>dotnet run -c Release -- sounds DIR</c>.</summary>
+public sealed class SoundDump : IBenchmark
 {
-    [Fact]
-    public void Dump_clips_when_asked()
+    public string Name => "sounds";
+
+    public string Description => "DIR: write every clip as a WAV file into DIR";
+
+    public int Run(string[] args)
     {
-        var dir = Environment.GetEnvironmentVariable("CITYCAB_DUMP_SOUNDS");
-        if (string.IsNullOrEmpty(dir))
+        if (args.Length == 0)
         {
-            return;
+            Console.WriteLine("usage: sounds DIR");
+            return 2;
         }
 
+        var dir = args[0];
         Directory.CreateDirectory(dir);
         foreach (var clip in GameClips.All)
         {
@@ -37,6 +41,10 @@ public sealed class WavDump
             {
                 f.Write((short)(Math.Clamp(s, -1f, 1f) * 32000));
             }
+
+            Console.WriteLine($"{clip.Name}.wav: {samples.Length} samples");
         }
+
+        return 0;
     }
 }

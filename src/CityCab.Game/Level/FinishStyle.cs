@@ -1,4 +1,4 @@
-namespace CityCab.Game.Scenes.Level;
+namespace CityCab.Game.Level;
 
 /// <summary>How a ring course ends.</summary>
 public enum FinishStyle
