@@ -2,7 +2,6 @@ using CityCab.Cli;
 using CityCab.Game.Replays;
 using CityCab.Game.State;
 using CityCab.Hosting;
-using CityCab.Platform.App;
 
 namespace CityCab.Tests.Hosting;
 
@@ -64,7 +63,6 @@ public sealed class ReplayLaunchTests : IDisposable
     private static (int Code, string[] Lines, string Errors) Run(LaunchOptions options)
     {
         GameRegistry.ResetToProgramStart();
-        HostSignals.Reset();
         var output = new StringWriter();
         var errors = new StringWriter();
         var (stdout, stderr) = (Console.Out, Console.Error);
