@@ -6,7 +6,8 @@ namespace CityCab.Game.Options;
 
 /// <summary>
 /// The controls screen: every action with its two keys and two pad buttons. Choosing a slot waits for
-/// the next key (or pad button) and binds it there; Esc cancels, Backspace empties the slot. A key
+/// the next key (or pad button) and binds it there; Esc (or B for a key slot, or a wait of 15 s)
+/// cancels, Backspace empties the slot. A key
 /// that did something else moves here and the other action takes the one it replaced, which the
 /// message line says. Every change is stored at once.
 /// </summary>
@@ -59,7 +60,9 @@ public sealed class ControlsScreen : Behaviour
 
         var input = Engine.Input;
         listenLeft -= Time.UnscaledDeltaTime;
-        if (input.WasPressed(Key.Escape) || listenLeft <= 0f)
+        // B cancels a key slot too (a pad slot takes B as the button to bind).
+        var padCancel = !IsPadColumn(listening) && input.Pad.WasPressed(PadButton.B);
+        if (input.WasPressed(Key.Escape) || padCancel || listenLeft <= 0f)
         {
             Message.Text = "Nothing changed.";
             Stop();

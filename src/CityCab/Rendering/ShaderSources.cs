@@ -1,6 +1,6 @@
 namespace CityCab.Rendering;
 
-/// <summary>The GLSL 330 programs of the renderer: lit surfaces and the generated sky.</summary>
+/// <summary>The GLSL 330 programs of the renderer: lit surfaces, the generated sky and its table of cloud cells.</summary>
 public static class ShaderSources
 {
     public const string LitVertex = """
@@ -95,6 +95,7 @@ public static class ShaderSources
 
     public const string SkyFragment = """
         #version 330
+        #define CELLS 256.0
         in vec3 direction;
         uniform vec3 zenith;
         uniform vec3 horizon;
@@ -104,13 +105,16 @@ public static class ShaderSources
         uniform float cloudiness;
         uniform float stars;
         out vec4 finalColor;
+        uniform sampler2D cells;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float noise(vec2 p)
         {
+            // The four corner values of the cell, smoothly mixed, in one filtered read of the
+            // table of cell values: a software renderer pays dearly for each sin per pixel.
             vec2 i = floor(p);
             vec2 f = fract(p);
             f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+            return texture(cells, (i + f + 0.5) / CELLS).r;
         }
         float fbm(vec2 p)
         {
@@ -149,6 +153,23 @@ public static class ShaderSources
                 color = mix(color, cloudColor, cover * smoothstep(0.0, 0.15, d.y) * 0.9);
             }
             finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    /// <summary>Side of the sky's square table of cloud cells (matches CELLS in <see cref="SkyFragment"/>).</summary>
+    public const int SkyCells = 256;
+
+    /// <summary>Fills the table of cloud cells once: texel (x, y) holds the random value of cell (x, y),
+    /// the table repeating every <see cref="SkyCells"/> cells (further than any visible cloud reaches).</summary>
+    public const string SkyCellsFragment = """
+        #version 330
+        out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        void main()
+        {
+            vec2 cell = floor(gl_FragCoord.xy);
+            cell -= step(128.0, cell) * 256.0; // the cells left of and below the origin wrap round
+            finalColor = vec4(vec3(hash(cell)), 1.0);
         }
         """;
 }

@@ -10,6 +10,7 @@ public sealed unsafe class SkyRenderer : IDisposable
     private readonly Shader shader;
     private readonly Mesh dome;
     private readonly Material material;
+    private readonly RenderTexture2D cells;
     private readonly int zenith;
     private readonly int horizon;
     private readonly int ground;
@@ -24,6 +25,9 @@ public sealed unsafe class SkyRenderer : IDisposable
         dome = MeshUpload.Shape(sphere);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        cells = CloudCells();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = cells.Texture;
+        shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(shader, "cells");
         zenith = Raylib.GetShaderLocation(shader, "zenith");
         horizon = Raylib.GetShaderLocation(shader, "horizon");
         ground = Raylib.GetShaderLocation(shader, "ground");
@@ -57,11 +61,31 @@ public sealed unsafe class SkyRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>The table of cloud cell values, filled once by the GPU with the same hash the sky used
+    /// to work out per pixel, so the clouds look as before.</summary>
+    private static RenderTexture2D CloudCells()
+    {
+        var table = Raylib.LoadRenderTexture(ShaderSources.SkyCells, ShaderSources.SkyCells);
+        var fill = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyCellsFragment);
+        Raylib.BeginTextureMode(table);
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(fill);
+        Raylib.DrawRectangle(0, 0, ShaderSources.SkyCells, ShaderSources.SkyCells, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        Raylib.UnloadShader(fill);
+        Raylib.SetTextureFilter(table.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(table.Texture, TextureWrap.Repeat);
+        return table;
+    }
+
     private void Set(int location, Vector3 v) => Raylib.SetShaderValue(shader, location, &v, ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
         Raylib.UnloadMesh(dome);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadRenderTexture(cells);
     }
 }

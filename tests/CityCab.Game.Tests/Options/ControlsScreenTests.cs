@@ -1,3 +1,4 @@
+using CityCab.Game.Options;
 using CityCab.Game.Scenes.Ui;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Input;
@@ -57,6 +58,12 @@ public sealed class ControlsScreenTests
         host.Tap(Key.Escape);
         Assert.Equal(Key.Down, bindings.KeyAt(InputAction.Brake, 0));
         Assert.Equal("Down", host.Label("BindBrake0"));
+
+        host.Click("BindBrake0");
+        host.Engine.Input.Pad.Set(PadButton.B, 1f);
+        host.Step();
+        host.Engine.Input.Pad.Set(PadButton.B, 0f);
+        Assert.Equal((-1, Key.Down), (host.Find("Card").GetComponent<ControlsScreen>()!.ListeningSlot, bindings.KeyAt(InputAction.Brake, 0)));
 
         host.Click("BindBrake1");
         host.Tap(Key.Backspace);

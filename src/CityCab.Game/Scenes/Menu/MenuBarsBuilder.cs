@@ -36,8 +36,8 @@ internal static class MenuBarsBuilder
         b.Menu.MenuCoinsText = MenuUi.Label(scene, "MenuCoinsText", coins, MenuUi.Left, new Vector2(56f, 0f), new Vector2(128f, 52f), "0", 28f,
             MenuPalette.Taxi, TextAlign.Left);
 
-        var hints = MenuUi.Label(scene, "KeyHints", b.BarsRoot, MenuUi.BottomRight, new Vector2(-28f, -12f), new Vector2(640f, 28f),
-            "Tab / arrows: move     Enter: choose     Esc: back", 18f, MenuPalette.Muted, TextAlign.Right);
+        var hints = MenuUi.Label(scene, "KeyHints", b.BarsRoot, MenuUi.BottomRight, new Vector2(-28f, -12f), new Vector2(760f, 28f),
+            "Tab / arrows / d-pad: move     Enter / A: choose     Esc / B: back", 18f, MenuPalette.Muted, TextAlign.Right);
         return (bar, hints.Object, selected);
     }
 }
