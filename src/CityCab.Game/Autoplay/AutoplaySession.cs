@@ -89,7 +89,7 @@ public sealed class AutoplaySession : IAutoplay
     public string SummaryLine()
     {
         _ = IsOver;
-        var balance = engine.Settings.GetInt(StoredKeys.Coins);
+        var balance = engine.Settings.ReadCoins();
         return RunSummary.Line(Level, Outcome, Seconds, CoinsCollector.PickedCoins, balance);
     }
 

@@ -65,7 +65,7 @@ public sealed class LoadingManager : Behaviour
     private void Initializer()
     {
         var store = Engine.Settings;
-        if (store.GetString(StoredKeys.Onces).Length != 0)
+        if (store.ReadFirstRunDone())
         {
             return;
         }

@@ -100,7 +100,7 @@ public sealed partial class MainMenu
     public void Buy()
     {
         PlayClick();
-        var balance = Store.GetInt(StoredKeys.Coins);
+        var balance = Store.ReadCoins();
         var price = PlayerPrice[i];
         if (balance < price)
         {
@@ -108,10 +108,10 @@ public sealed partial class MainMenu
             return;
         }
 
-        Store.SetInt(StoredKeys.Coins, Store.GetInt(StoredKeys.Coins) - price);
-        Store.SetInt(StoredKeys.Cars(i), 1);
-        MenuCoinsText.Text = Store.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture) + " ";
-        MenuXpcsText.Text = Store.GetInt(StoredKeys.Xps).ToString(CultureInfo.InvariantCulture) + " ";
+        Store.WriteCoins(Store.ReadCoins() - price);
+        Store.GiveCar(i);
+        MenuCoinsText.Text = Store.ReadCoins().ToString(CultureInfo.InvariantCulture) + " ";
+        MenuXpcsText.Text = Store.ReadXps().ToString(CultureInfo.InvariantCulture) + " ";
         PlayerStatus();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class MainMenu
 
     private void PlayerStatus()
     {
-        var owned = Store.GetInt(StoredKeys.Cars(i)) != 0;
+        var owned = Store.OwnsCar(i);
         SelectButton.SetActive(owned);
         BuyButton.SetActive(!owned);
     }

@@ -117,8 +117,8 @@ public sealed partial class MainMenu
     {
         yield return 3f;
         AvailedText[AvailedNum].SetActive(true);
-        GameManager.Coins = CoinBalance.Add(Store.GetInt(StoredKeys.Coins), RewardCoins);
-        Store.SetInt(StoredKeys.Coins, GameManager.Coins);
-        MenuCoinsText.Text = Store.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture) + " ";
+        GameManager.Coins = CoinBalance.Add(Store.ReadCoins(), RewardCoins);
+        Store.WriteCoins(GameManager.Coins);
+        MenuCoinsText.Text = Store.ReadCoins().ToString(CultureInfo.InvariantCulture) + " ";
     }
 }

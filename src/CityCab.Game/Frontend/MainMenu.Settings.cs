@@ -25,10 +25,10 @@ public sealed partial class MainMenu
     public MenuMessage? Message;
 
     /// <summary>Stores the control scheme (0 arrow buttons, 1 steering wheel).</summary>
-    public void Controls(int Control) => Store.SetInt(StoredKeys.Control, Control);
+    public void Controls(int Control) => Store.WriteControl(Control);
 
     /// <summary>Stores the steering side (0 left, 1 right).</summary>
-    public void SteeringSide(int driveModeToSet) => Store.SetInt(StoredKeys.SteeringPosition, driveModeToSet);
+    public void SteeringSide(int driveModeToSet) => Store.WriteSteeringPosition(driveModeToSet);
 
     /// <summary>Chooses the arrow buttons.</summary>
     public void ArrowToggle()
@@ -36,7 +36,7 @@ public sealed partial class MainMenu
         PlayClick();
         DriveArrows.IsOn = true;
         DriveSteering.IsOn = false;
-        Store.SetInt(StoredKeys.Control, 0);
+        Store.WriteControl(0);
     }
 
     /// <summary>Chooses the steering wheel.</summary>
@@ -45,21 +45,21 @@ public sealed partial class MainMenu
         PlayClick();
         DriveArrows.IsOn = false;
         DriveSteering.IsOn = true;
-        Store.SetInt(StoredKeys.Control, 1);
+        Store.WriteControl(1);
     }
 
     /// <summary>Puts the steering on the left.</summary>
     public void LeftToggle()
     {
         PlayClick();
-        Store.SetInt(StoredKeys.SteeringPosition, 0);
+        Store.WriteSteeringPosition(0);
     }
 
     /// <summary>Puts the steering on the right.</summary>
     public void RightToggle()
     {
         PlayClick();
-        Store.SetInt(StoredKeys.SteeringPosition, 1);
+        Store.WriteSteeringPosition(1);
     }
 
     /// <summary>Sound switch: full volume when on, silence when off.</summary>
@@ -122,7 +122,7 @@ public sealed partial class MainMenu
     // Shows the stored control scheme on the toggles each time the menu becomes active.
     private void RefreshSettings()
     {
-        var control = Store.GetInt(StoredKeys.Control);
+        var control = Store.ReadControl();
         if (control == 1)
         {
             DriveArrows.IsOn = false;

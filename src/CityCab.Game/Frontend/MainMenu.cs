@@ -60,14 +60,14 @@ public sealed partial class MainMenu : Behaviour
     {
         AvailedNum = 0;
         instance = this;
-        Coins = Store.GetInt(StoredKeys.Coins);
-        xps = Store.GetInt(StoredKeys.Xps);
-        MenuCoinsText.Text = Store.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture);
-        MenuXpcsText.Text = Store.GetInt(StoredKeys.Xps).ToString(CultureInfo.InvariantCulture) + " ";
+        Coins = Store.ReadCoins();
+        xps = Store.ReadXps();
+        MenuCoinsText.Text = Store.ReadCoins().ToString(CultureInfo.InvariantCulture);
+        MenuXpcsText.Text = Store.ReadXps().ToString(CultureInfo.InvariantCulture) + " ";
         LockLevels();
         if (i == 0)
         {
-            Store.SetInt(StoredKeys.Cars(0), 1);
+            Store.GiveCar(0);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed partial class MainMenu : Behaviour
     // Levels above the stored progress get a badge and a button that takes no clicks.
     private void LockLevels()
     {
-        var reached = Store.GetInt(StoredKeys.LevelReached, StoredKeys.LevelReachedDefault);
+        var reached = Store.ReadLevelReached();
         for (var j = 0; j < levelButtons.Length; j++)
         {
             if (reached < j + 1)

@@ -23,7 +23,7 @@ public sealed class SettingsView : Behaviour
 
     protected override void OnStart()
     {
-        var right = Engine.Settings.GetInt(StoredKeys.SteeringPosition) == 1;
+        var right = Engine.Settings.ReadSteeringPosition() == 1;
         RightSide.SetWithoutNotify(right);
         LeftSide.SetWithoutNotify(!right);
     }

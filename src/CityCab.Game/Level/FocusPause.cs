@@ -16,7 +16,7 @@ public sealed class FocusPause : Behaviour
     public Toggle? toggle;
 
     /// <summary>True when losing the focus pauses the level (the stored setting, on by default).</summary>
-    public bool IsOn => Engine.Settings.GetInt(StoredKeys.PauseOnFocusLoss, 1) != 0;
+    public bool IsOn => Engine.Settings.ReadPauseOnFocusLoss();
 
     protected override void OnStart()
     {
@@ -42,7 +42,7 @@ public sealed class FocusPause : Behaviour
     }
 
     /// <summary>Switches the setting (a toggle in the settings panels calls it).</summary>
-    public void SetOn(bool on) => Engine.Settings.SetInt(StoredKeys.PauseOnFocusLoss, on ? 1 : 0);
+    public void SetOn(bool on) => Engine.Settings.WritePauseOnFocusLoss(on);
 
     private void OnFocusChanged(bool hasFocus)
     {

@@ -17,8 +17,8 @@ public sealed partial class GameManager
     /// <summary>Applies the stored control scheme: its toggle on and the matching on-screen controls.</summary>
     public void SetControls()
     {
-        var control = Engine.Settings.GetInt(StoredKeys.Control);
-        var side = Engine.Settings.GetInt(StoredKeys.SteeringPosition);
+        var control = Engine.Settings.ReadControl();
+        var side = Engine.Settings.ReadSteeringPosition();
         if (side is not (0 or 1))
         {
             return;
@@ -45,7 +45,7 @@ public sealed partial class GameManager
     {
         SetToggle(DriveArrows, true);
         SetToggle(DriveSteering, false);
-        Engine.Settings.SetInt(StoredKeys.Control, 0);
+        Engine.Settings.WriteControl(0);
         SetControls();
     }
 
@@ -54,7 +54,7 @@ public sealed partial class GameManager
     {
         SetToggle(DriveArrows, false);
         SetToggle(DriveSteering, true);
-        Engine.Settings.SetInt(StoredKeys.Control, 1);
+        Engine.Settings.WriteControl(1);
         SetControls();
     }
 
@@ -62,7 +62,7 @@ public sealed partial class GameManager
     public void LeftToggle()
     {
         AudioManager.Play("ButtonClick");
-        Engine.Settings.SetInt(StoredKeys.SteeringPosition, 0);
+        Engine.Settings.WriteSteeringPosition(0);
         SetControls();
     }
 
@@ -70,7 +70,7 @@ public sealed partial class GameManager
     public void RightToggle()
     {
         AudioManager.Play("ButtonClick");
-        Engine.Settings.SetInt(StoredKeys.SteeringPosition, 1);
+        Engine.Settings.WriteSteeringPosition(1);
         SetControls();
     }
 

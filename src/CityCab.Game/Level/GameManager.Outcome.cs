@@ -186,7 +186,7 @@ public sealed partial class GameManager
     // Reads the stored level; no code calls it.
     private void level()
     {
-        if (Engine.Settings.GetInt(StoredKeys.CurrentLevel) == 0)
+        if (Engine.Settings.ReadCurrentLevel() == 0)
         {
             Log("level0");
         }
@@ -257,10 +257,10 @@ public sealed partial class GameManager
 
         Win = true;
         Coins = CoinBalance.Add(Coins, CoinsCollector.PickedCoins);
-        Engine.Settings.SetInt(StoredKeys.Coins, Coins);
+        Engine.Settings.WriteCoins(Coins);
         if (CoinsTextONlevelComplete is not null)
         {
-            CoinsTextONlevelComplete.Text = "  " + Engine.Settings.GetInt(StoredKeys.Coins);
+            CoinsTextONlevelComplete.Text = "  " + Engine.Settings.ReadCoins();
         }
 
         if (PrizeCoinsText is not null)
@@ -286,6 +286,6 @@ public sealed partial class GameManager
         }
 
         var reached = Math.Max(Engine.Settings.ReadLevelReached(), PlayingLevel + 1);
-        Engine.Settings.SetInt(StoredKeys.LevelReached, reached);
+        Engine.Settings.WriteLevelReached(reached);
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class GameManager : Behaviour
         CoinsIsSpended = false;
         SetControls();
         Instance = this;
-        Coins = Engine.Settings.GetInt(StoredKeys.Coins);
+        Coins = Engine.Settings.ReadCoins();
     }
 
     /// <summary>Sets up the level: the car at the spawn point, the level's content, the level's row.</summary>

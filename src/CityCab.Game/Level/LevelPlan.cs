@@ -6,7 +6,8 @@ namespace CityCab.Game.Level;
 /// Everything that makes one level what it is: where it starts (a kerb stop beside a block), the
 /// passengers' pickups and drop-offs by place name (levels 1 to 10) or the places a ring course passes
 /// before its finish line (levels 11 to 20), the countdown, the fare of a drop-off and what the level
-/// set-up switches on (light, sky, phone call, labels).
+/// set-up switches on (light, sky, phone call, labels), and the seconds left on the countdown that a win
+/// needs for two and for three stars.
 /// </summary>
 public sealed record LevelPlan(
     int Level,
@@ -18,6 +19,7 @@ public sealed record LevelPlan(
     FinishStyle Style,
     (int Minutes, int Seconds) TimeLimit,
     int Fare,
+    (int Two, int Three) StarsLeft,
     LevelRow Setup)
 {
     /// <summary>True for the passenger levels.</summary>

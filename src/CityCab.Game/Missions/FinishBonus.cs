@@ -16,7 +16,7 @@ internal static class FinishBonus
     {
         if (LevelTally.PayBonus(Coins))
         {
-            settings.SetInt(StoredKeys.Xps, Experience);
+            settings.WriteXps(Experience);
         }
     }
 }

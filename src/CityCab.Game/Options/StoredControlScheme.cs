@@ -12,13 +12,13 @@ public static class StoredControlScheme
     {
         var store = engine.Settings;
         var vehicles = VehicleSettings.Of(engine);
-        var side = store.GetInt(StoredKeys.SteeringPosition);
+        var side = store.ReadSteeringPosition();
         if (side is 0 or 1)
         {
             vehicles.SteeringSide = side;
         }
 
-        var control = store.GetInt(StoredKeys.Control);
+        var control = store.ReadControl();
         if (control is 0 or 1)
         {
             vehicles.MobileInputMode = control == 1 ? MobileInputMode.SteeringWheel : MobileInputMode.TouchScreen;

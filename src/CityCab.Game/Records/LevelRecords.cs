@@ -14,7 +14,7 @@ public static class LevelRecords
 {
     /// <summary>The best time of <paramref name="level"/> in milliseconds, or 0 when it was never won.</summary>
     public static int ReadBestTime(this SettingsStore store, int level) =>
-        Math.Max(0, store.GetInt(StoredKeys.BestTime(level)));
+        Math.Max(0, store.ReadStoredBestTime(level));
 
     /// <summary>Stars of the best time of <paramref name="level"/>, or 0 when it was never won.</summary>
     public static int ReadStars(this SettingsStore store, int level)
@@ -45,7 +45,7 @@ public static class LevelRecords
         if (isNew)
         {
             best = milliseconds;
-            store.SetInt(StoredKeys.BestTime(level), best);
+            store.WriteBestTime(level, best);
         }
 
         return new LevelRecord(milliseconds, best, StarsFor(level, best), isNew);

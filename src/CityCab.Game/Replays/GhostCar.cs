@@ -39,7 +39,7 @@ public sealed class GhostCar : Behaviour
     }
 
     /// <summary>True when the setting shows the ghost (on when missing).</summary>
-    public static bool IsOn(Platform.Settings.SettingsStore settings) => settings.GetInt(StoredKeys.Ghost, 1) != 0;
+    public static bool IsOn(Platform.Settings.SettingsStore settings) => settings.ReadGhostOn();
 
     protected override void OnLateUpdate()
     {

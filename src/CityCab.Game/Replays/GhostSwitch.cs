@@ -20,5 +20,5 @@ public sealed class GhostSwitch : Behaviour
     }
 
     /// <summary>Shows (true) or hides the ghost from now on.</summary>
-    public void SetOn(bool on) => Engine.Settings.SetInt(StoredKeys.Ghost, on ? 1 : 0);
+    public void SetOn(bool on) => Engine.Settings.WriteGhostOn(on);
 }

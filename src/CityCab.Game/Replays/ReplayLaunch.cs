@@ -41,11 +41,11 @@ public static class ReplayLaunch
     public static SettingsStore Store(ReplayFile run)
     {
         var store = SettingsStore.InMemory();
-        store.SetInt(StoredKeys.Coins, run.StartCoins);
-        store.SetInt(StoredKeys.LevelReached, run.Level);
-        store.SetInt(StoredKeys.Control, run.Control);
-        store.SetInt(StoredKeys.SteeringPosition, run.SteeringPosition);
-        store.SetInt(StoredKeys.Cars(run.Car), 1);
+        store.WriteCoins(run.StartCoins);
+        store.WriteLevelReached(run.Level);
+        store.WriteControl(run.Control);
+        store.WriteSteeringPosition(run.SteeringPosition);
+        store.GiveCar(run.Car);
         return store;
     }
 
