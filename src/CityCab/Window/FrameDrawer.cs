@@ -11,6 +11,8 @@ namespace CityCab.Window;
 /// <summary>Draws one whole game frame of a scene: the 3D view, then its interface and mini-map on top.</summary>
 public sealed class FrameDrawer : IDisposable
 {
+    /// <summary>Made first: everything after draws its 2D batch through these buffers.</summary>
+    private readonly BatchBuffers batches = new();
     private readonly UiTree drawTree = new();
 
     public SceneRenderer Scene { get; } = new();
@@ -68,5 +70,6 @@ public sealed class FrameDrawer : IDisposable
         MiniMapView.Unload();
         Ui.Dispose();
         Scene.Dispose();
+        batches.Dispose();
     }
 }
