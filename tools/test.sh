@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The test command: the unit and scene tests, then whole runs: every level played by the autoplay
-# driver, screenshots from a real window, and a recording that proves the game makes sound.
+# and the player-view drivers, the kept replays, screenshots from a real window, a recording that proves
+# the game makes sound, and the release files run on their own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 mkdir -p artifacts
