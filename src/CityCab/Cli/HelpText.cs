@@ -10,6 +10,8 @@ public static class HelpText
         ("CITYCAB_LOG=1", "print the game's debug lines on stderr"),
         ("CITYCAB_RENDER_SCALE=S", "draw the 3D view at S (0.25-1) of the window's size, for slow machines"),
         ("CITYCAB_FRAME_STATS=1", "print frame-time figures when the window closes"),
+        ("CITYCAB_STARTUP_REPORT=1", "print how long each stage of the start took, once the first frame is on screen"),
+        ("CITYCAB_DRIVER_TRACE=1", "with CITYCAB_LOG=1, log what the player-view driver saw and did once a second"),
         ("XDG_CONFIG_HOME", "on Linux, the folder the settings folder lives in (default ~/.config)"),
     ];
 

@@ -51,6 +51,25 @@ public class HelpAndVersionTests
     }
 
     [Fact]
+    public void HelpNamesEveryEnvironmentVariableTheGameReads()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(FindUp("Directory.Build.props"))!, "src");
+        var read = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(f => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(f), @"GetEnvironmentVariable\(""([A-Z_]+)""\)"))
+            .Select(m => m.Groups[1].Value)
+            .Where(name => name != "DISPLAY") // the X server's own, not the game's
+            .Distinct()
+            .ToList();
+
+        Assert.Contains("CITYCAB_LOG", read);
+        foreach (var name in read)
+        {
+            Assert.Contains(HelpText.Environment, e => e.Name.Split('=')[0] == name);
+        }
+    }
+
+    [Fact]
     public void TheVersionComesFromTheBuildProperties()
     {
         var props = FindUp("Directory.Build.props");
