@@ -7,6 +7,8 @@ public sealed class PassFigures
 
     public void Add(double value) => values.Add(value);
 
+    public int Count => values.Count;
+
     public double Min => Sorted()[0];
 
     public double Median

@@ -36,7 +36,7 @@ public sealed class RenderBenchmark : IBenchmark
     public string Name => "render";
 
     public string Description =>
-        "window frames per second as ratios to a bare window [--levels 1,11,20] [--passes 3] [--frames 300] [--warmup 120] [--scale S] [--screenshot DIR]";
+        "window frames per second as ratios to a bare window [--levels 1,11,20] [--passes 3] [--frames 300] [--warmup 120] [--scale S] [--only whole|ui|3d] [--screenshot DIR]";
 
     public int Run(string[] args)
     {
@@ -46,6 +46,7 @@ public sealed class RenderBenchmark : IBenchmark
         var levels = Text(args, "--levels", "1,11,20").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var scale = Text(args, "--scale", "");
         var shots = Text(args, "--screenshot", "");
+        var only = Text(args, "--only", "");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "CityCab render benchmark");
@@ -71,7 +72,7 @@ public sealed class RenderBenchmark : IBenchmark
 
             foreach (var level in levels)
             {
-                Level(drawer, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, passes, shots);
+                Level(drawer, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, passes, shots, only);
             }
         }
 
@@ -94,7 +95,7 @@ public sealed class RenderBenchmark : IBenchmark
         return frames / Stopwatch.GetElapsedTime(total).TotalSeconds;
     }
 
-    private static void Level(FrameDrawer drawer, int level, int frames, int warmup, int passes, string shots)
+    private static void Level(FrameDrawer drawer, int level, int frames, int warmup, int passes, string shots, string only)
     {
         GameRegistry.ResetToProgramStart();
         var engine = new Engine(SettingsStore.InMemory());
@@ -129,6 +130,11 @@ public sealed class RenderBenchmark : IBenchmark
             bare.Add(reference);
             for (var m = 0; m < Modes.Length; m++)
             {
+                if (only.Length > 0 && Modes[m] != (only == "whole" ? "" : only))
+                {
+                    continue;
+                }
+
                 Only = Modes[m];
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
                 var total = Stopwatch.GetTimestamp();
@@ -164,10 +170,18 @@ public sealed class RenderBenchmark : IBenchmark
         string[] names = ["whole frame", "interface only", "3D view only"];
         for (var m = 0; m < Modes.Length; m++)
         {
+            if (rates[m].Count == 0)
+            {
+                continue;
+            }
+
             Console.WriteLine($"    {names[m],-18} {rates[m].Format("F1"),22} fps, {ratios[m].Format("F2")} of the bare window");
         }
 
-        Console.WriteLine($"    whole frame        {drawCalls / measured:F0} draw calls, {vertices / measured / 1000.0:F0}k vertices, {bytes / measured:F1} bytes allocated per frame");
+        if (rates[0].Count > 0)
+        {
+            Console.WriteLine($"    whole frame        {drawCalls / measured:F0} draw calls, {vertices / measured / 1000.0:F0}k vertices, {bytes / measured:F1} bytes allocated per frame");
+        }
         Only = "";
         drawer.Scene.Clear();
     }
