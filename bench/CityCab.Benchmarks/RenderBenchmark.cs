@@ -182,6 +182,7 @@ public sealed class RenderBenchmark : IBenchmark
         {
             Console.WriteLine($"    whole frame        {drawCalls / measured:F0} draw calls, {vertices / measured / 1000.0:F0}k vertices, {bytes / measured:F1} bytes allocated per frame");
         }
+
         Only = "";
         drawer.Scene.Clear();
     }
