@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using CityCab.Ui;
 using Raylib_cs;
 using MapComponent = CityCab.Platform.MiniMap.MiniMap;
 
@@ -15,7 +16,7 @@ internal static unsafe class MiniMapPainter
 
     private static readonly sbyte* NorthText = (sbyte*)Marshal.StringToCoTaskMemUTF8("N");
 
-    public static void Draw(MapTexture texture, MapComponent map, Rectangle rect)
+    public static void Draw(MapTexture texture, MapComponent map, Rectangle rect, UiAtlas ui)
     {
         var screen = new Vector4(rect.X, rect.Y, rect.Width, rect.Height);
         var target = map.Target is { IsDestroyed: false } t ? t : null;
@@ -30,14 +31,16 @@ internal static unsafe class MiniMapPainter
 
         Raylib.DrawRectangleRounded(Grow(rect, 4 * unit), Roundness(radius + 4 * unit, side + 8 * unit), 8, MapPalette.Frame);
         City(texture, projection, rect, radius);
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        Route(map, target, projection, unit);
+        // The route and the goal are cut to the map's rectangle as they are drawn.
+        var white = ui.White;
+        var uv = new Vector2((white.X + white.Width / 2) / ui.Texture.Width, (white.Y + white.Height / 2) / ui.Texture.Height);
+        var clipped = new ClippedShapes(screen, ui.Texture.Id, uv);
+        Route(clipped, map, target, projection, unit);
         if (map.GoalPosition is { } goal)
         {
-            Goal(projection, goal, unit, radius);
+            Goal(clipped, projection, goal, unit, radius);
         }
 
-        Raylib.EndScissorMode();
         if (target is not null)
         {
             Car(projection.ToScreen(target.Position), projection.ScreenDegrees(heading), 9f * unit);
@@ -45,7 +48,7 @@ internal static unsafe class MiniMapPainter
 
         if (turn != 0f)
         {
-            North(projection, unit, radius);
+            North(ui.Font, projection, unit, radius);
         }
 
         Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(radius, side), 8, MathF.Max(1.5f, 2.5f * unit), MapPalette.FrameEdge);
@@ -101,7 +104,7 @@ internal static unsafe class MiniMapPainter
         return new Vector2(cx + MathF.Cos(angle) * radius, cy + MathF.Sin(angle) * radius);
     }
 
-    private static void Route(MapComponent map, Platform.Core.SceneObject? target, in MiniMapProjection projection, float unit)
+    private static void Route(in ClippedShapes shapes, MapComponent map, Platform.Core.SceneObject? target, in MiniMapProjection projection, float unit)
     {
         var route = map.Route;
         if (route.Count == 0)
@@ -116,14 +119,14 @@ internal static unsafe class MiniMapPainter
             var thick = pass == 0 ? width + 3f * unit : width;
             var color = pass == 0 ? MapPalette.RouteEdge : MapPalette.Route;
             var a = target is not null ? projection.ToScreen(target.Position) : projection.ToScreen(route[from]);
-            Raylib.DrawCircleV(a, thick / 2, color);
+            shapes.Circle(a, thick / 2, color);
             for (var i = from; i < route.Count; i++)
             {
                 var b = projection.ToScreen(route[i]);
                 if (Visible(projection, a, b))
                 {
-                    Raylib.DrawLineEx(a, b, thick, color);
-                    Raylib.DrawCircleV(b, thick / 2, color);
+                    shapes.Line(a, b, thick, color);
+                    shapes.Circle(b, thick / 2, color);
                 }
 
                 a = b;
@@ -139,7 +142,7 @@ internal static unsafe class MiniMapPainter
             && !(a.X > r.X + r.Z && b.X > r.X + r.Z) && !(a.Y > r.Y + r.W && b.Y > r.Y + r.W);
     }
 
-    private static void Goal(in MiniMapProjection projection, Vector3 goal, float unit, float radius)
+    private static void Goal(in ClippedShapes shapes, in MiniMapProjection projection, Vector3 goal, float unit, float radius)
     {
         var at = projection.ToScreen(goal);
         var inset = MathF.Max(radius * 0.6f, 10f * unit);
@@ -151,26 +154,26 @@ internal static unsafe class MiniMapPainter
             // The mark sits at the edge with a pointer sticking out toward the goal.
             var away = Vector2.Normalize(at - projection.ScreenCentre);
             var mark = shown - away * size * 0.5f;
-            Pointer(mark + away * size * 2.1f, away, size * 1.4f);
-            Raylib.DrawCircleV(mark, size + unit, MapPalette.CarEdge);
-            Raylib.DrawCircleV(mark, size * (0.85f + 0.15f * pulse), MapPalette.Goal);
+            Pointer(shapes, mark + away * size * 2.1f, away, size * 1.4f);
+            shapes.Circle(mark, size + unit, MapPalette.CarEdge);
+            shapes.Circle(mark, size * (0.85f + 0.15f * pulse), MapPalette.Goal);
             return;
         }
 
         var ring = size * (1.5f + 0.6f * pulse);
-        Raylib.DrawRing(at, ring - 2f * unit, ring, 0f, 360f, 32, Fade(MapPalette.GoalRing, 1f - 0.7f * pulse));
-        Raylib.DrawCircleV(at, size + unit, MapPalette.CarEdge);
-        Raylib.DrawCircleV(at, size, MapPalette.Goal);
-        Raylib.DrawCircleV(at, size * 0.35f, Color.White);
+        shapes.Ring(at, ring - 2f * unit, ring, 32, Fade(MapPalette.GoalRing, 1f - 0.7f * pulse));
+        shapes.Circle(at, size + unit, MapPalette.CarEdge);
+        shapes.Circle(at, size, MapPalette.Goal);
+        shapes.Circle(at, size * 0.35f, Color.White);
     }
 
     // A triangle at the map's edge pointing the way to a goal off the map.
-    private static void Pointer(Vector2 tip, Vector2 away, float size)
+    private static void Pointer(in ClippedShapes shapes, Vector2 tip, Vector2 away, float size)
     {
         var side = new Vector2(-away.Y, away.X);
         var back = tip - away * size;
-        Triangle(tip + away, back + side * (size * 0.7f) + away * 0.5f, back - side * (size * 0.7f) + away * 0.5f, MapPalette.CarEdge);
-        Triangle(tip, back + side * (size * 0.6f), back - side * (size * 0.6f), MapPalette.GoalRing);
+        shapes.Triangle(tip + away, back + side * (size * 0.7f) + away * 0.5f, back - side * (size * 0.7f) + away * 0.5f, MapPalette.CarEdge);
+        shapes.Triangle(tip, back + side * (size * 0.6f), back - side * (size * 0.6f), MapPalette.GoalRing);
     }
 
     private static void Car(Vector2 at, float degrees, float size)
@@ -191,7 +194,7 @@ internal static unsafe class MiniMapPainter
         }
     }
 
-    private static void North(in MiniMapProjection projection, float unit, float radius)
+    private static void North(Font font, in MiniMapProjection projection, float unit, float radius)
     {
         var c = projection.ScreenCentre;
         var up = projection.ToScreen(projection.Centre.X, projection.Centre.Y + 1f) - c;
@@ -199,9 +202,9 @@ internal static unsafe class MiniMapPainter
         var r = 8f * unit;
         Raylib.DrawCircleV(mark, r + unit, MapPalette.CarEdge);
         Raylib.DrawCircleV(mark, r, MapPalette.North);
-        var font = (int)MathF.Max(8f, 11f * unit);
-        var w = Raylib.MeasureText(NorthText, font);
-        Raylib.DrawText(NorthText, (int)(mark.X - w / 2f), (int)(mark.Y - font / 2f), font, Color.White);
+        var size = MathF.Round(MathF.Max(8f, 11f * unit));
+        var w = Raylib.MeasureTextEx(font, NorthText, size, size / 10f);
+        Raylib.DrawTextEx(font, NorthText, new Vector2(MathF.Round(mark.X - w.X / 2f), MathF.Round(mark.Y - size / 2f)), size, size / 10f, Color.White);
     }
 
     // Draws a filled triangle whatever the order of its corners (raylib wants them counter-clockwise on screen).

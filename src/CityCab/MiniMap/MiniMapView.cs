@@ -1,4 +1,5 @@
 using CityCab.Platform.Core;
+using CityCab.Ui;
 using Raylib_cs;
 using MapComponent = CityCab.Platform.MiniMap.MiniMap;
 
@@ -28,8 +29,9 @@ public static class MiniMapView
         pending = HasMap(activated) ? MapGeometry.Collect(activated) : null;
     }
 
-    /// <summary>Draws <paramref name="map"/> into <paramref name="screenRect"/> (window pixels), during the interface pass.</summary>
-    public static void Draw(Scene current, MapComponent map, Rectangle screenRect)
+    /// <summary>Draws <paramref name="map"/> into <paramref name="screenRect"/> (window pixels), during the interface pass,
+    /// its shapes and letters from <paramref name="ui"/>.</summary>
+    public static void Draw(Scene current, MapComponent map, Rectangle screenRect, UiAtlas ui)
     {
         if (!map.IsActiveAndEnabled || screenRect.Width < 8 || screenRect.Height < 8)
         {
@@ -49,7 +51,7 @@ public static class MiniMapView
 
         if (texture is not null)
         {
-            MiniMapPainter.Draw(texture, map, screenRect);
+            MiniMapPainter.Draw(texture, map, screenRect, ui);
         }
     }
 

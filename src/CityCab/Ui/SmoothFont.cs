@@ -1,53 +1,52 @@
 using System.Runtime.InteropServices;
-using CityCab.Rendering;
 using Raylib_cs;
 
 namespace CityCab.Ui;
 
 /// <summary>
 /// raylib's built-in pixel font enlarged four times with edge-smoothing (two Scale2x passes) and
-/// drawn with bilinear filtering, so large labels have clean diagonals instead of big square pixels;
+/// drawn with smooth filtering, so large labels have clean diagonals instead of big square pixels;
 /// letters with a straight left stem keep its square corners, so a D never reads as an O.
 /// </summary>
 public static unsafe class SmoothFont
 {
-    private const int Factor = 4;
+    /// <summary>How many times larger than the built-in font.</summary>
+    public const int Factor = 4;
 
-    public static Font Create()
+    /// <summary>raylib's built-in font and its coverage picture, <paramref name="width"/> x
+    /// <paramref name="height"/> (needs the window: the font is read back from its texture).</summary>
+    public static byte[] ReadBuiltIn(out Font source, out int width, out int height)
     {
-        var source = Raylib.GetFontDefault();
+        source = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(source.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var w = image.Width;
-        var h = image.Height;
-        var alpha = new byte[w * h];
+        width = image.Width;
+        height = image.Height;
+        var alpha = new byte[width * height];
         var src = (byte*)image.Data;
-        for (var i = 0; i < w * h; i++)
+        for (var i = 0; i < alpha.Length; i++)
         {
             alpha[i] = src[i * 4 + 3];
         }
 
         Raylib.UnloadImage(image);
+        return alpha;
+    }
+
+    /// <summary>The enlarged font made from <see cref="ReadBuiltIn"/>'s results (on any thread): its
+    /// glyph table (glyph rectangles in <paramref name="coverage"/>, no texture yet) and its coverage
+    /// picture, <see cref="Factor"/> times the size.</summary>
+    public static Font Enlarge(Font source, byte[] alpha, int w, int h, out byte[] coverage)
+    {
         var big = Scale2x(Scale2x(alpha, w, h), w * 2, h * 2);
-        var bw = w * Factor;
-        var bh = h * Factor;
         for (var k = 0; k < SquareStems.Length; k++)
         {
             KeepStemSquare(source, SquareStems[k], alpha, w, big);
         }
 
-        var rgba = new byte[bw * bh * 4];
-        for (var i = 0; i < bw * bh; i++)
-        {
-            rgba[i * 4] = 255;
-            rgba[i * 4 + 1] = 255;
-            rgba[i * 4 + 2] = 255;
-            rgba[i * 4 + 3] = big[i];
-        }
-
-        var texture = TextureUpload.Upload(MipChain.Of(rgba, bw, bh), repeat: false, TextureFilter.Trilinear);
+        coverage = big;
         var font = source;
-        font.Texture = texture;
+        font.Texture = default;
         font.BaseSize = source.BaseSize * Factor;
         font.GlyphPadding = source.GlyphPadding * Factor;
         font.Recs = (Rectangle*)NativeMemory.Alloc((nuint)(source.GlyphCount * sizeof(Rectangle)));

@@ -12,25 +12,27 @@ namespace CityCab.Ui;
 /// <summary>Draws the interface elements of a frame: images, fills, buttons, toggles, sliders and labels.</summary>
 public sealed unsafe class UiRenderer : IDisposable
 {
-    private static readonly Color OutlineColor = new(16, 18, 28, 230);
     private static readonly Color FocusColor = new(255, 214, 64, 255);
 
     /// <summary>The picture name drawn as a stretchable speech bubble rather than a painted square.</summary>
     public const string SpeechBubble = "speech_bubble";
 
-    private readonly SpriteAtlas sprites = new();
+    private readonly UiAtlas atlas = new();
     private readonly TextCache texts = new();
     private readonly LineBreaks breaks = new();
-    private Font font;
 
-    public UiRenderer()
-    {
-        font = SmoothFont.Create();
-        sprites.Preload();
-    }
+    /// <summary>The texture every picture, letter and shape of the interface is drawn from.</summary>
+    public UiAtlas Atlas => atlas;
 
     /// <summary>Draws <paramref name="elements"/> in order through <paramref name="viewport"/>.</summary>
     public void Draw(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
+    {
+        atlas.BeginShapes();
+        DrawElements(scene, elements, viewport, pointer);
+        atlas.EndShapes();
+    }
+
+    private void DrawElements(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
     {
         for (var i = 0; i < elements.Count; i++)
         {
@@ -53,7 +55,7 @@ public sealed unsafe class UiRenderer : IDisposable
 
             if (o.GetComponent<MapComponent>() is { } map)
             {
-                MiniMapView.Draw(scene, map, rect);
+                MiniMapView.Draw(scene, map, rect, atlas);
             }
 
             if (button is { IsActiveAndEnabled: true })
@@ -105,21 +107,20 @@ public sealed unsafe class UiRenderer : IDisposable
             return 0f;
         }
 
-        var tex = image.Sprite.Length > 0 ? sprites.Get(image.Sprite) : null;
+        var source = image.Sprite.Length > 0 ? atlas.Sprite(image.Sprite) : null;
         if (image is TurnedImage turned)
         {
-            if (tex is { } upright)
+            if (source is { } upright)
             {
                 // Turned about the middle of its rectangle: the target's origin is that middle.
                 var middle = new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height);
-                Raylib.DrawTexturePro(upright, new Rectangle(0, 0, upright.Width, upright.Height), middle,
-                    new Vector2(rect.Width / 2, rect.Height / 2), turned.Degrees, color);
+                Raylib.DrawTexturePro(atlas.Texture, upright, middle, new Vector2(rect.Width / 2, rect.Height / 2), turned.Degrees, color);
             }
 
             return 0f;
         }
 
-        if (tex is not { } picture)
+        if (source is not { } picture)
         {
             Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
             return 0f;
@@ -147,7 +148,7 @@ public sealed unsafe class UiRenderer : IDisposable
                 : Contain(rect, 0.12f);
         }
 
-        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(atlas.Texture, picture, target, Vector2.Zero, 0f, color);
         var wideIcon = !plain && rect.Width > rect.Height * 1.4f;
         return wideIcon ? target.X + target.Width - rect.X : 0f;
     }
@@ -181,7 +182,7 @@ public sealed unsafe class UiRenderer : IDisposable
             return;
         }
 
-        var tex = fill.Sprite.Length > 0 ? sprites.Get(fill.Sprite) : null;
+        var source = fill.Sprite.Length > 0 ? atlas.Sprite(fill.Sprite) : null;
         switch (fill.Direction)
         {
             case FillDirection.Radial:
@@ -191,9 +192,10 @@ public sealed unsafe class UiRenderer : IDisposable
             case FillDirection.BottomToTop:
                 var h = rect.Height * f;
                 var part = new Rectangle(rect.X, rect.Y + rect.Height - h, rect.Width, h);
-                if (tex is { } tb)
+                if (source is { } tb)
                 {
-                    Raylib.DrawTexturePro(tb, new Rectangle(0, tb.Height * (1 - f), tb.Width, tb.Height * f), part, Vector2.Zero, 0, color);
+                    var cut = new Rectangle(tb.X, tb.Y + tb.Height * (1 - f), tb.Width, tb.Height * f);
+                    Raylib.DrawTexturePro(atlas.Texture, cut, part, Vector2.Zero, 0, color);
                 }
                 else
                 {
@@ -204,9 +206,9 @@ public sealed unsafe class UiRenderer : IDisposable
             default:
                 var w = rect.Width * f;
                 var left = new Rectangle(rect.X, rect.Y, w, rect.Height);
-                if (tex is { } tl)
+                if (source is { } tl)
                 {
-                    Raylib.DrawTexturePro(tl, new Rectangle(0, 0, tl.Width * f, tl.Height), left, Vector2.Zero, 0, color);
+                    Raylib.DrawTexturePro(atlas.Texture, new Rectangle(tl.X, tl.Y, tl.Width * f, tl.Height), left, Vector2.Zero, 0, color);
                 }
                 else
                 {
@@ -275,6 +277,7 @@ public sealed unsafe class UiRenderer : IDisposable
         }
 
         var utf8 = texts.Get(text);
+        var font = atlas.Font;
         var spacing = size / 10f;
         var measured = Raylib.MeasureTextEx(font, utf8, size, spacing);
         if (measured.X > rect.Width && rect.Width > 0 && rect.Height >= size * 2.1f && breaks.Split(text) is { } lines)
@@ -304,14 +307,8 @@ public sealed unsafe class UiRenderer : IDisposable
         var pos = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2);
         if (outline)
         {
-            var t = MathF.Max(1f, size / 14f);
-            Raylib.DrawTextEx(font, utf8, pos + new Vector2(t * 0.6f, t * 1.6f), size, spacing, new Color(0, 0, 0, 110));
-            // Four diagonal copies read as a full outline at a glance and cost half the eight-way one.
-            for (var k = 0; k < 4; k++)
-            {
-                var d = new Vector2((k & 1) == 0 ? -t : t, (k & 2) == 0 ? -t : t);
-                Raylib.DrawTextEx(font, utf8, pos + d, size, spacing, OutlineColor);
-            }
+            // The outline and shadow are painted around each glyph in the atlas: one quad per letter.
+            Raylib.DrawTextEx(atlas.OutlineFor(size), utf8, pos, size, spacing, Color.White);
         }
 
         Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
@@ -341,8 +338,7 @@ public sealed unsafe class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        sprites.Dispose();
+        atlas.Dispose();
         texts.Dispose();
-        Raylib.UnloadTexture(font.Texture);
     }
 }

@@ -49,12 +49,14 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>A notice about the game itself (a save that failed) in a dark band across the top, over everything.</summary>
     private void DrawNotice(string notice, Vector2 size, float scale)
     {
+        Ui.Atlas.BeginShapes();
         var height = 64f * scale;
         var band = new Rectangle(size.X * 0.1f, 12f * scale, size.X * 0.8f, height);
         Raylib.DrawRectangleRounded(band, 0.3f, 8, new Color(20, 20, 28, 225));
         Raylib.DrawRectangleRoundedLinesEx(band, 0.3f, 8, MathF.Max(1f, 2f * scale), new Color(255, 180, 40, 255));
         var text = new Rectangle(band.X + 16f * scale, band.Y, band.Width - 32f * scale, band.Height);
         Ui.DrawText(notice, text, 26f * scale, TextAlign.Center, Color.White, false);
+        Ui.Atlas.EndShapes();
     }
 
     /// <summary>Draws only the interface and mini-map of <paramref name="scene"/>.</summary>
