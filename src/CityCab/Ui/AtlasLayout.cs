@@ -10,11 +10,15 @@ namespace CityCab.Ui;
 /// </summary>
 public sealed unsafe class AtlasLayout
 {
-    private AtlasLayout(MipChain pixels, Dictionary<string, AtlasRect> sprites, AtlasRect white, Font fill, Font outline, Font smallOutline)
+    /// <summary>Side of the smooth white disc rounded corners and circles are cut from.</summary>
+    public const int DiscSide = 64;
+
+    private AtlasLayout(MipChain pixels, Dictionary<string, AtlasRect> sprites, AtlasRect white, AtlasRect disc, Font fill, Font outline, Font smallOutline)
     {
         Pixels = pixels;
         Sprites = sprites;
         White = white;
+        Disc = disc;
         Fill = fill;
         Outline = outline;
         SmallOutline = smallOutline;
@@ -28,6 +32,9 @@ public sealed unsafe class AtlasLayout
 
     /// <summary>A plain white patch.</summary>
     public AtlasRect White { get; }
+
+    /// <summary>A smooth white disc filling its square.</summary>
+    public AtlasRect Disc { get; }
 
     /// <summary>The letters (no texture set).</summary>
     public Font Fill { get; }
@@ -57,6 +64,8 @@ public sealed unsafe class AtlasLayout
         pictures.Add(AtlasPicture.FromCoverage(coverage, coverageWidth, coverage.Length / coverageWidth));
         var whiteIndex = pictures.Count;
         pictures.Add(AtlasPicture.Solid(16, 16, 255, 255, 255, 255));
+        var discIndex = pictures.Count;
+        pictures.Add(DiscPicture.Paint(DiscSide));
 
         // Outlined labels are in plain ASCII; other letters get no outline (they point at a clear patch).
         var outlined = new List<int>();
@@ -105,7 +114,7 @@ public sealed unsafe class AtlasLayout
         var outline = Relocated(font, inset, i => (OutlineOf(0, i).X + inset, OutlineOf(0, i).Y + inset));
         var smallOutline = Relocated(font, inset, i => (OutlineOf(1, i).X + inset, OutlineOf(1, i).Y + inset));
         NativeMemory.Free(font.Recs);
-        return new AtlasLayout(MipChain.Of(rgba, UiAtlas.Width, height), sprites, places[whiteIndex], fill, outline, smallOutline);
+        return new AtlasLayout(MipChain.Of(rgba, UiAtlas.Width, height), sprites, places[whiteIndex], places[discIndex], fill, outline, smallOutline);
     }
 
     // The glyph's rectangle in the coverage picture with the font's own padding around it.

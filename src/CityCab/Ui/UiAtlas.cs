@@ -28,6 +28,7 @@ public sealed unsafe class UiAtlas : IDisposable
     private readonly Rectangle previousShapesRect;
     private Task<AtlasLayout>? composing;
     private Rectangle white;
+    private Rectangle disc;
     private Texture2D texture;
     private Font fill;
     private Font outline;
@@ -50,6 +51,9 @@ public sealed unsafe class UiAtlas : IDisposable
 
     /// <summary>Texture pixels raylib's shapes are drawn with (plain white).</summary>
     public Rectangle White => Ready().white;
+
+    /// <summary>Texture pixels of a smooth white disc filling its square.</summary>
+    public Rectangle Disc => Ready().disc;
 
     /// <summary>The outline and shadow drawn under letters of <paramref name="size"/> pixels: glyph for
     /// glyph the same placement as <see cref="Font"/>.</summary>
@@ -90,6 +94,7 @@ public sealed unsafe class UiAtlas : IDisposable
 
         var patch = layout.White;
         white = new Rectangle(patch.X + patch.Width / 2 - 1, patch.Y + patch.Height / 2 - 1, 2, 2);
+        disc = new Rectangle(layout.Disc.X, layout.Disc.Y, layout.Disc.Width, layout.Disc.Height);
         fill = layout.Fill;
         outline = layout.Outline;
         smallOutline = layout.SmallOutline;
