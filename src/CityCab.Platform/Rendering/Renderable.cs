@@ -32,4 +32,8 @@ public sealed class Renderable : Behaviour
 
     /// <summary>Casts a blob shadow on the ground.</summary>
     public bool CastsShadow { get; set; }
+
+    /// <summary>A small part of something larger (a roof's rim, the plant on a roof) that a renderer
+    /// may leave out far away, where it is a pixel or two and the whole still reads the same.</summary>
+    public bool FineDetail { get; set; }
 }

@@ -11,4 +11,7 @@ public enum BatchDetail
 
     /// <summary>The few-sided stand-ins of large round shapes (tree crowns, domes): drawn far away only.</summary>
     Far,
+
+    /// <summary>Fine parts of buildings (roof rims, rooftop plant): drawn up to the middle distance.</summary>
+    Middle,
 }

@@ -13,6 +13,9 @@ public static class DetailPolicy
     /// <summary>Distance (m) from the camera to a batch's bounds beyond which near detail is left out.</summary>
     public const float NearDistance = 150f;
 
+    /// <summary>Distance (m) from the camera to a batch's bounds beyond which the fine parts of buildings are left out.</summary>
+    public const float MiddleDistance = 280f;
+
     /// <summary>A shape whose second-largest extent is below this (m) is a small prop.</summary>
     public const float SmallPropWidth = 0.9f;
 
@@ -43,20 +46,31 @@ public static class DetailPolicy
         shape is MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Ring or MeshShape.Wheel;
 
     /// <summary>Which batches a static shape goes into: its detail level near the camera, and whether a far version is baked too.</summary>
-    public static (BatchDetail Near, bool HasFar) Classify(MeshShape shape, Vector3 worldExtent)
+    public static (BatchDetail Near, bool HasFar) Classify(MeshShape shape, Vector3 worldExtent, bool fineDetail = false)
     {
         if (IsSmallProp(worldExtent))
         {
             return (BatchDetail.Near, false);
         }
 
+        if (fineDetail)
+        {
+            return (BatchDetail.Middle, false);
+        }
+
         return IsRound(shape) ? (BatchDetail.Near, true) : (BatchDetail.Always, false);
     }
+
+    /// <summary>True for small round props (posts, trunks, signal lenses), which are baked with few sides even
+    /// near the camera: at their size the extra corners cost vertices and show nothing. Wheels keep theirs.</summary>
+    public static bool UsesFewSides(MeshShape shape, Vector3 worldExtent) =>
+        IsRound(shape) && shape != MeshShape.Wheel && IsSmallProp(worldExtent);
 
     /// <summary>True when a batch of <paramref name="detail"/> whose bounds are <paramref name="distance"/> metres away is drawn.</summary>
     public static bool Draws(BatchDetail detail, float distance) => detail switch
     {
         BatchDetail.Near => distance < NearDistance,
+        BatchDetail.Middle => distance < MiddleDistance,
         BatchDetail.Far => distance >= NearDistance,
         _ => true,
     };

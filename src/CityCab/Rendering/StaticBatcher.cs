@@ -75,8 +75,9 @@ public sealed class StaticBatcher : IDisposable
                 var centre = Vector3.Transform(Vector3.Zero, world);
                 var material = materials.IndexOf(r.Material);
                 var extent = WorldExtent(world);
-                var (near, hasFar) = DetailPolicy.Classify(r.Shape, extent);
-                Add(groups, full, material, near, centre, r, o, world, shapes[(int)r.Shape]);
+                var (near, hasFar) = DetailPolicy.Classify(r.Shape, extent, r.FineDetail);
+                var shape = DetailPolicy.UsesFewSides(r.Shape, extent) ? coarseShapes[(int)r.Shape] : shapes[(int)r.Shape];
+                Add(groups, full, material, near, centre, r, o, world, shape);
                 if (hasFar)
                 {
                     Add(groups, full, material, BatchDetail.Far, centre, r, o, world, coarseShapes[(int)r.Shape]);
@@ -104,7 +105,7 @@ public sealed class StaticBatcher : IDisposable
         List<(int Material, BatchDetail Detail, BatchGeometry Geometry)> full, int material, BatchDetail detail,
         Vector3 centre, Renderable r, SceneObject o, Matrix4x4 world, IndexedShape shape)
     {
-        var chunk = detail == BatchDetail.Always ? ChunkSize : DetailPolicy.NearChunkSize;
+        var chunk = detail is BatchDetail.Always ? ChunkSize : DetailPolicy.NearChunkSize;
         var key = (material, (int)MathF.Floor(centre.X / chunk), (int)MathF.Floor(centre.Z / chunk), detail);
         if (!groups.TryGetValue(key, out var g) || !g.Fits(shape.Vertices.Length))
         {

@@ -101,6 +101,26 @@ public sealed class CityTests
         Assert.InRange(renderables, 2000, 9000);
     }
 
+    [Fact]
+    public void OnlyTheSmallPartsOfBuildingsMayBeLeftOutFarAway()
+    {
+        // Roof rims and rooftop plant thin out with distance; a building's body or shop front never
+        // does, or the skyline and the street's ground floors would change as the car drives.
+        var host = new TestHost();
+        host.Load(scene => CityBuilder.BuildNow(scene, CityLayout.Create()));
+        var fine = new HashSet<string>();
+        foreach (var o in host.Scene.Objects)
+        {
+            if (o.GetComponent<Renderable>() is { FineDetail: true })
+            {
+                fine.Add(o.Name);
+            }
+        }
+
+        Assert.Contains("Roof", fine);
+        Assert.Subset(new HashSet<string> { "Roof", "RoofPlant", "WaterTank" }, fine);
+    }
+
     private static List<string> Lots(CityLayout layout) =>
         layout.Blocks.SelectMany(b => b.Lots).Select(l => $"{l.Center} {l.Footprint} {l.Height} {l.FacadeColor} {l.Roof}").ToList();
 

@@ -20,6 +20,26 @@ public class DetailPolicyTests
     }
 
     [Theory]
+    [InlineData(MeshShape.Box, 20.4f, 0.4f, 18.4f, BatchDetail.Middle, false)] // a roof's rim
+    [InlineData(MeshShape.Cylinder, 3f, 3.2f, 3f, BatchDetail.Middle, false)] // a water tank: no far stand-in either
+    [InlineData(MeshShape.Box, 0.3f, 0.2f, 0.3f, BatchDetail.Near, false)] // a fine part small enough to be a prop
+    public void FineDetailIsDrawnUpToTheMiddleDistance(MeshShape shape, float x, float y, float z, BatchDetail near, bool hasFar)
+    {
+        Assert.Equal((near, hasFar), DetailPolicy.Classify(shape, new Vector3(x, y, z), fineDetail: true));
+    }
+
+    [Theory]
+    [InlineData(MeshShape.Cylinder, 0.18f, 6f, 0.18f, true)] // lamp post
+    [InlineData(MeshShape.Sphere, 0.26f, 0.26f, 0.1f, true)] // signal lens
+    [InlineData(MeshShape.Wheel, 0.7f, 0.25f, 0.7f, false)] // a wheel shows its corners
+    [InlineData(MeshShape.Box, 0.2f, 1f, 0.2f, false)] // not round
+    [InlineData(MeshShape.Sphere, 4f, 4f, 4f, false)] // tree crown: large
+    public void SmallRoundPropsAreBakedWithFewSides(MeshShape shape, float x, float y, float z, bool fewSides)
+    {
+        Assert.Equal(fewSides, DetailPolicy.UsesFewSides(shape, new Vector3(x, y, z)));
+    }
+
+    [Theory]
     [InlineData(BatchDetail.Always, 0f, true)]
     [InlineData(BatchDetail.Always, 5000f, true)]
     [InlineData(BatchDetail.Near, 0f, true)]
@@ -27,6 +47,9 @@ public class DetailPolicyTests
     [InlineData(BatchDetail.Near, DetailPolicy.NearDistance, false)]
     [InlineData(BatchDetail.Far, DetailPolicy.NearDistance - 0.1f, false)]
     [InlineData(BatchDetail.Far, DetailPolicy.NearDistance, true)]
+    [InlineData(BatchDetail.Middle, DetailPolicy.NearDistance, true)]
+    [InlineData(BatchDetail.Middle, DetailPolicy.MiddleDistance - 0.1f, true)]
+    [InlineData(BatchDetail.Middle, DetailPolicy.MiddleDistance, false)]
     public void NearAndFarVersionsTakeTurnsAtTheSameDistance(BatchDetail detail, float distance, bool drawn)
     {
         Assert.Equal(drawn, DetailPolicy.Draws(detail, distance));

@@ -71,8 +71,9 @@ internal static class BlockBuilder
         var foot = lot.Center - blockCentre + new Vector3(0, CityLayout.KerbHeight, 0);
         var size = new Vector3(lot.Footprint.X, lot.Height, lot.Footprint.Y);
         var body = Shapes.Block(scene, root, "Building", CityMaterials.Building, lot.FacadeColor, foot, size);
-        Shapes.Box(scene, body, "Roof", CityMaterials.Roof, lot.RoofColor,
-            new Vector3(0, lot.Height / 2 + 0.2f, 0), new Vector3(size.X + 0.4f, 0.4f, size.Z + 0.4f));
+        // The rim and the plant on a roof are left out far away, where they shrink below a pixel.
+        Shapes.Fine(Shapes.Box(scene, body, "Roof", CityMaterials.Roof, lot.RoofColor,
+            new Vector3(0, lot.Height / 2 + 0.2f, 0), new Vector3(size.X + 0.4f, 0.4f, size.Z + 0.4f)));
         if (lot.Height <= 24f)
         {
             // Shop fronts along the ground floor of the lower buildings.
@@ -84,12 +85,12 @@ internal static class BlockBuilder
         switch (lot.Roof)
         {
             case RoofStyle.Plant:
-                Shapes.Box(scene, body, "RoofPlant", CityMaterials.Metal, Colours.Rgb(150, 154, 160),
-                    new Vector3(size.X * 0.15f, top + 1f, -size.Z * 0.1f), new Vector3(size.X * 0.3f, 2f, size.Z * 0.25f));
+                Shapes.Fine(Shapes.Box(scene, body, "RoofPlant", CityMaterials.Metal, Colours.Rgb(150, 154, 160),
+                    new Vector3(size.X * 0.15f, top + 1f, -size.Z * 0.1f), new Vector3(size.X * 0.3f, 2f, size.Z * 0.25f)));
                 break;
             case RoofStyle.WaterTank:
-                Shapes.Add(scene, body, "WaterTank", MeshShape.Cylinder, CityMaterials.Wood, Colours.Rgb(128, 96, 70),
-                    new Vector3(-size.X * 0.2f, top + 2.2f, size.Z * 0.2f), new Vector3(3f, 3.2f, 3f));
+                Shapes.Fine(Shapes.Add(scene, body, "WaterTank", MeshShape.Cylinder, CityMaterials.Wood, Colours.Rgb(128, 96, 70),
+                    new Vector3(-size.X * 0.2f, top + 2.2f, size.Z * 0.2f), new Vector3(3f, 3.2f, 3f)));
                 break;
             case RoofStyle.Spire:
                 Shapes.Add(scene, body, "Spire", MeshShape.Cone, CityMaterials.Metal, Colours.Rgb(176, 180, 188),

@@ -30,6 +30,13 @@ public static class Shapes
         return o;
     }
 
+    /// <summary>Marks the shape of <paramref name="o"/> as a fine part that may be left out far away.</summary>
+    public static SceneObject Fine(SceneObject o)
+    {
+        o.GetComponent<Renderable>()!.FineDetail = true;
+        return o;
+    }
+
     /// <summary>A static box (see <see cref="Add"/>).</summary>
     public static SceneObject Box(Scene scene, SceneObject? parent, string name, string material, Vector4 color,
         Vector3 position, Vector3 size, bool solid = false, float yaw = 0f, float emissive = 0f) =>
