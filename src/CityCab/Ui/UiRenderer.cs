@@ -307,13 +307,8 @@ public sealed unsafe class UiRenderer : IDisposable
             _ => rect.X + (rect.Width - measured.X) / 2,
         };
         var pos = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2);
-        if (outline)
-        {
-            // The outline and shadow are painted around each glyph in the atlas: one quad per letter.
-            Raylib.DrawTextEx(atlas.OutlineFor(size), utf8, pos, size, spacing, Color.White);
-        }
-
-        Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
+        // Outlined letters come with their outline and shadow painted in the atlas: one quad each.
+        Raylib.DrawTextEx(outline ? atlas.OutlineFor(size) : font, utf8, pos, size, spacing, color);
     }
 
     /// <summary>True when the object or a direct child already shows <paramref name="caption"/> on a label

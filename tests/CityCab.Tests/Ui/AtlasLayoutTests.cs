@@ -42,7 +42,7 @@ public unsafe class AtlasLayoutTests
             {
                 for (var j = 0; j < i; j++)
                 {
-                    // The letters outside ASCII share one clear patch.
+                    // A letter outside ASCII has one picture for both sets.
                     if (!places[i].Name.EndsWith(" 2", StringComparison.Ordinal) || !places[j].Name.EndsWith(" 2", StringComparison.Ordinal))
                     {
                         Assert.False(places[i].Rect.Overlaps(places[j].Rect), $"{places[i].Name} and {places[j].Name} overlap");
@@ -90,10 +90,21 @@ public unsafe class AtlasLayoutTests
                 }
             }
 
-            // ASCII letters have an outline around them; the others point at a clear patch.
-            Assert.True(Alpha(layout, Grown(layout.Outline.Recs[0])) > 0);
+            // ASCII letters have an outline around them, thicker in the small set; the others are
+            // the letter alone (its coverage, white), the same in both sets.
+            var letter = 0L;
+            for (var i = 0; i < coverage.Length; i++)
+            {
+                letter += coverage[i];
+            }
+
+            letter /= 3;
+            Assert.True(Alpha(layout, Grown(layout.Outline.Recs[0])) > letter * 3 / 2);
             Assert.True(Alpha(layout, Grown(layout.SmallOutline.Recs[1])) > Alpha(layout, Grown(layout.Outline.Recs[1])));
-            Assert.Equal(0, Alpha(layout, Grown(layout.Outline.Recs[2])));
+            Assert.Equal(letter, Alpha(layout, Grown(layout.Outline.Recs[2])));
+            Assert.Equal(layout.Outline.Recs[2], layout.SmallOutline.Recs[2]);
+            var first = layout.Outline.Recs[0];
+            Assert.Equal(0xFFFFFFFFu, Pixel(layout, (int)first.X, (int)first.Y));
         }
         finally
         {
