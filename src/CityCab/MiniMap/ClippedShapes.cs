@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Ui;
 using Raylib_cs;
 
 namespace CityCab.MiniMap;
@@ -10,43 +11,27 @@ namespace CityCab.MiniMap;
 /// </summary>
 public readonly struct ClippedShapes
 {
-    /// <summary>Corners of the circles (raylib's own circles use as many).</summary>
-    public const int CircleSegments = 36;
-
     private const int MaxCorners = 16;
 
     private readonly Vector4 clip;
     private readonly uint texture;
     private readonly Vector2 uv;
+    private readonly AtlasShapes discs;
 
     /// <param name="clip">The rectangle (x, y, width, height) nothing is drawn outside of.</param>
     /// <param name="texture">The texture holding the white patch.</param>
     /// <param name="uv">A texture coordinate inside that patch.</param>
-    public ClippedShapes(Vector4 clip, uint texture, Vector2 uv)
+    /// <param name="discs">Draws the circles (one quad each, cut with its texture coordinates).</param>
+    public ClippedShapes(Vector4 clip, uint texture, Vector2 uv, AtlasShapes discs)
     {
         this.clip = clip;
         this.texture = texture;
         this.uv = uv;
+        this.discs = discs;
     }
 
     /// <summary>A filled circle.</summary>
-    public void Circle(Vector2 centre, float radius, Color color)
-    {
-        if (Outside(centre, radius))
-        {
-            return;
-        }
-
-        Span<Vector2> corners = stackalloc Vector2[3];
-        var step = MathF.Tau / CircleSegments;
-        for (var i = 0; i < CircleSegments; i++)
-        {
-            corners[0] = centre;
-            corners[1] = centre + new Vector2(MathF.Cos(i * step), MathF.Sin(i * step)) * radius;
-            corners[2] = centre + new Vector2(MathF.Cos((i + 1) * step), MathF.Sin((i + 1) * step)) * radius;
-            Polygon(corners, color);
-        }
-    }
+    public void Circle(Vector2 centre, float radius, Color color) => discs.Circle(centre, radius, color, clip);
 
     /// <summary>A ring between two radii.</summary>
     public void Ring(Vector2 centre, float inner, float outer, int segments, Color color)

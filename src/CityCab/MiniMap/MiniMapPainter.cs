@@ -29,12 +29,13 @@ internal static unsafe class MiniMapPainter
         var radius = side * CornerShare;
         var unit = side / 200f;
 
-        Raylib.DrawRectangleRounded(Grow(rect, 4 * unit), Roundness(radius + 4 * unit, side + 8 * unit), 8, MapPalette.Frame);
+        var shapes = new AtlasShapes(ui);
+        shapes.RoundedRect(Grow(rect, 4 * unit), Roundness(radius + 4 * unit, side + 8 * unit), MapPalette.Frame);
         City(texture, projection, rect, radius);
         // The route and the goal are cut to the map's rectangle as they are drawn.
         var white = ui.White;
         var uv = new Vector2((white.X + white.Width / 2) / ui.Texture.Width, (white.Y + white.Height / 2) / ui.Texture.Height);
-        var clipped = new ClippedShapes(screen, ui.Texture.Id, uv);
+        var clipped = new ClippedShapes(screen, ui.Texture.Id, uv, shapes);
         Route(clipped, map, target, projection, unit);
         if (map.GoalPosition is { } goal)
         {
@@ -48,7 +49,7 @@ internal static unsafe class MiniMapPainter
 
         if (turn != 0f)
         {
-            North(ui.Font, projection, unit, radius);
+            North(shapes, ui.Font, projection, unit, radius);
         }
 
         Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(radius, side), 8, MathF.Max(1.5f, 2.5f * unit), MapPalette.FrameEdge);
@@ -194,14 +195,14 @@ internal static unsafe class MiniMapPainter
         }
     }
 
-    private static void North(Font font, in MiniMapProjection projection, float unit, float radius)
+    private static void North(in AtlasShapes shapes, Font font, in MiniMapProjection projection, float unit, float radius)
     {
         var c = projection.ScreenCentre;
         var up = projection.ToScreen(projection.Centre.X, projection.Centre.Y + 1f) - c;
         var mark = projection.ClampToEdge(c + Vector2.Normalize(up) * 10000f, MathF.Max(radius * 0.7f, 11f * unit), out _);
         var r = 8f * unit;
-        Raylib.DrawCircleV(mark, r + unit, MapPalette.CarEdge);
-        Raylib.DrawCircleV(mark, r, MapPalette.North);
+        shapes.Circle(mark, r + unit, MapPalette.CarEdge);
+        shapes.Circle(mark, r, MapPalette.North);
         var size = MathF.Round(MathF.Max(8f, 11f * unit));
         var w = Raylib.MeasureTextEx(font, NorthText, size, size / 10f);
         Raylib.DrawTextEx(font, NorthText, new Vector2(MathF.Round(mark.X - w.X / 2f), MathF.Round(mark.Y - size / 2f)), size, size / 10f, Color.White);

@@ -10,11 +10,15 @@ namespace CityCab.Ui;
 /// </summary>
 public sealed unsafe class AtlasLayout
 {
-    private AtlasLayout(MipChain pixels, Dictionary<string, AtlasRect> sprites, AtlasRect white, Font fill, Font outline, Font smallOutline)
+    /// <summary>Side of the smooth white disc rounded corners and circles are cut from.</summary>
+    public const int DiscSide = 64;
+
+    private AtlasLayout(MipChain pixels, Dictionary<string, AtlasRect> sprites, AtlasRect white, AtlasRect disc, Font fill, Font outline, Font smallOutline)
     {
         Pixels = pixels;
         Sprites = sprites;
         White = white;
+        Disc = disc;
         Fill = fill;
         Outline = outline;
         SmallOutline = smallOutline;
@@ -29,13 +33,16 @@ public sealed unsafe class AtlasLayout
     /// <summary>A plain white patch.</summary>
     public AtlasRect White { get; }
 
+    /// <summary>A smooth white disc filling its square.</summary>
+    public AtlasRect Disc { get; }
+
     /// <summary>The letters (no texture set).</summary>
     public Font Fill { get; }
 
-    /// <summary>The outline set for regular text: same glyphs, padded by the outline's margin.</summary>
+    /// <summary>The outlined letters for regular text: same glyphs, padded by the outline's margin.</summary>
     public Font Outline { get; }
 
-    /// <summary>The thicker outline set for small text.</summary>
+    /// <summary>The letters with the thicker outline, for small text.</summary>
     public Font SmallOutline { get; }
 
     /// <summary>Composes the painted pictures, the enlarged font <paramref name="font"/> with its
@@ -57,32 +64,45 @@ public sealed unsafe class AtlasLayout
         pictures.Add(AtlasPicture.FromCoverage(coverage, coverageWidth, coverage.Length / coverageWidth));
         var whiteIndex = pictures.Count;
         pictures.Add(AtlasPicture.Solid(16, 16, 255, 255, 255, 255));
+        var discIndex = pictures.Count;
+        pictures.Add(DiscPicture.Paint(DiscSide));
 
-        // Outlined labels are in plain ASCII; other letters get no outline (they point at a clear patch).
-        var outlined = new List<int>();
-        var widest = 0;
-        for (var i = 0; i < font.GlyphCount; i++)
+        // Outlined labels are in plain ASCII: those letters get a regular and a thick outline; the
+        // others one picture of the letter alone, shared by both sets.
+        var count = font.GlyphCount;
+        var plain = new bool[count];
+        for (var i = 0; i < count; i++)
         {
-            widest = Math.Max(widest, GlyphArea(font, i).Width);
-            if (font.Glyphs[i].Value is >= 32 and < 127)
-            {
-                outlined.Add(i);
-            }
+            plain[i] = font.Glyphs[i].Value is < 32 or >= 127;
         }
 
-        var clearIndex = pictures.Count;
-        pictures.Add(AtlasPicture.Solid(widest + UiAtlas.GlyphMargin * 2, GlyphArea(font, 0).Height + UiAtlas.GlyphMargin * 2, 0, 0, 0, 0));
-        var firstOutline = pictures.Count;
-        var count = outlined.Count;
-        var outlines = new AtlasPicture[count * 2];
+        var outlines = new AtlasPicture?[count * 2];
         Parallel.For(0, outlines.Length, k =>
         {
-            var glyph = GlyphArea(font, outlined[k % count]);
-            var thickness = font.BaseSize / (k < count ? 14f : 10f);
+            var i = k % count;
+            if (k >= count && plain[i])
+            {
+                return;
+            }
+
+            var glyph = GlyphArea(font, i);
+            var thickness = plain[i] ? 0f : font.BaseSize / (k < count ? 14f : 10f);
             outlines[k] = new AtlasPicture(glyph.Width + UiAtlas.GlyphMargin * 2, glyph.Height + UiAtlas.GlyphMargin * 2,
                 OutlineGlyph.Paint(coverage, coverageWidth, glyph, thickness, UiAtlas.GlyphMargin));
         });
-        pictures.AddRange(outlines);
+        var slots = new int[outlines.Length];
+        for (var k = 0; k < outlines.Length; k++)
+        {
+            if (outlines[k] is { } picture)
+            {
+                slots[k] = pictures.Count;
+                pictures.Add(picture);
+            }
+            else
+            {
+                slots[k] = slots[k % count];
+            }
+        }
 
         var (rgba, height, places) = AtlasImage.Compose(pictures, UiAtlas.Width);
         var sprites = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
@@ -91,21 +111,14 @@ public sealed unsafe class AtlasLayout
             sprites[names[i]] = places[i];
         }
 
-        var slots = new int[font.GlyphCount];
-        Array.Fill(slots, -1);
-        for (var k = 0; k < count; k++)
-        {
-            slots[outlined[k]] = k;
-        }
-
-        AtlasRect OutlineOf(int set, int glyph) => slots[glyph] < 0 ? places[clearIndex] : places[firstOutline + set * count + slots[glyph]];
+        AtlasRect OutlineOf(int set, int glyph) => places[slots[set * count + glyph]];
         var inset = UiAtlas.GlyphMargin + font.GlyphPadding;
         var origin = places[fontIndex];
         var fill = Relocated(font, font.GlyphPadding, i => (origin.X + (int)font.Recs[i].X, origin.Y + (int)font.Recs[i].Y));
         var outline = Relocated(font, inset, i => (OutlineOf(0, i).X + inset, OutlineOf(0, i).Y + inset));
         var smallOutline = Relocated(font, inset, i => (OutlineOf(1, i).X + inset, OutlineOf(1, i).Y + inset));
         NativeMemory.Free(font.Recs);
-        return new AtlasLayout(MipChain.Of(rgba, UiAtlas.Width, height), sprites, places[whiteIndex], fill, outline, smallOutline);
+        return new AtlasLayout(MipChain.Of(rgba, UiAtlas.Width, height), sprites, places[whiteIndex], places[discIndex], fill, outline, smallOutline);
     }
 
     // The glyph's rectangle in the coverage picture with the font's own padding around it.

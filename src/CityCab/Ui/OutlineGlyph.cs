@@ -1,9 +1,10 @@
 namespace CityCab.Ui;
 
 /// <summary>
-/// Paints the dark outline and the soft drop shadow of one glyph around it, so an outlined label is
-/// its outline set drawn once and its letters once on top (instead of a shadow copy and four shifted
-/// dark copies under the letters, drawn every frame).
+/// Paints one glyph white over its dark outline and soft drop shadow, so an outlined label is one
+/// quad per letter tinted with the label's colour (instead of a shadow copy and four shifted dark
+/// copies under the letters, drawn every frame). The tint darkens the near-black outline a shade
+/// further; the shadow is black either way.
 /// </summary>
 public static class OutlineGlyph
 {
@@ -16,11 +17,13 @@ public static class OutlineGlyph
     /// <summary>
     /// The RGBA picture, <paramref name="margin"/> pixels larger than the glyph on every side, of the
     /// shadow (shifted 0.6 t right and 1.6 t down) under four copies of the glyph shifted t pixels
-    /// diagonally, <paramref name="thickness"/> = t. <paramref name="alpha"/> is the font's coverage
-    /// picture, <paramref name="stride"/> pixels wide; the glyph is <paramref name="glyph"/> in it.
+    /// diagonally, <paramref name="thickness"/> = t, under the white glyph itself. A thickness of 0
+    /// paints the glyph alone. <paramref name="alpha"/> is the font's coverage picture,
+    /// <paramref name="stride"/> pixels wide; the glyph is <paramref name="glyph"/> in it.
     /// </summary>
     public static byte[] Paint(byte[] alpha, int stride, AtlasRect glyph, float thickness, int margin)
     {
+        var outlined = thickness > 0f;
         var w = glyph.Width + margin * 2;
         var h = glyph.Height + margin * 2;
         var rgba = new byte[w * h * 4];
@@ -33,13 +36,15 @@ public static class OutlineGlyph
                 // Pixel centre in the glyph's own coordinates.
                 var gx = x - margin + 0.5f;
                 var gy = y - margin + 0.5f;
-                var a = Coverage(alpha, stride, glyph, gx - 0.6f * t, gy - 1.6f * t) * Shadow.A / 255f;
+                var a = outlined ? Coverage(alpha, stride, glyph, gx - 0.6f * t, gy - 1.6f * t) * Shadow.A / 255f : 0f;
                 float r = Shadow.R, g = Shadow.G, b = Shadow.B;
-                foreach (var (dx, dy) in outlines)
+                for (var k = 0; outlined && k < outlines.Length; k++)
                 {
-                    var la = Coverage(alpha, stride, glyph, gx - dx, gy - dy) * Outline.A / 255f;
+                    var la = Coverage(alpha, stride, glyph, gx - outlines[k].X, gy - outlines[k].Y) * Outline.A / 255f;
                     Over(ref r, ref g, ref b, ref a, Outline.R, Outline.G, Outline.B, la);
                 }
+
+                Over(ref r, ref g, ref b, ref a, 255f, 255f, 255f, Coverage(alpha, stride, glyph, gx, gy));
 
                 var o = (y * w + x) * 4;
                 rgba[o] = (byte)(r + 0.5f);

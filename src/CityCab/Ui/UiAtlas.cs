@@ -6,8 +6,8 @@ namespace CityCab.Ui;
 
 /// <summary>
 /// Everything the interface draws from, in one texture: the painted pictures, the font's letters,
-/// their outline sets (a regular one and a thicker one for small text) and a white patch raylib's
-/// shapes draw with. Drawing the interface then never switches textures, so its batch goes to the
+/// the letters with their outline and shadow (a regular set and a thicker one for small text), a
+/// smooth disc for round shapes and a white patch raylib's shapes draw with. Drawing the interface then never switches textures, so its batch goes to the
 /// driver in one piece instead of one piece per switch. Composed on a worker thread while the rest of
 /// the renderer loads, uploaded when the interface is first drawn.
 /// </summary>
@@ -28,6 +28,7 @@ public sealed unsafe class UiAtlas : IDisposable
     private readonly Rectangle previousShapesRect;
     private Task<AtlasLayout>? composing;
     private Rectangle white;
+    private Rectangle disc;
     private Texture2D texture;
     private Font fill;
     private Font outline;
@@ -45,14 +46,17 @@ public sealed unsafe class UiAtlas : IDisposable
     /// <summary>The atlas texture.</summary>
     public Texture2D Texture => Ready().texture;
 
-    /// <summary>The letters, drawn in the label's colour.</summary>
+    /// <summary>The plain letters, drawn in the label's colour.</summary>
     public Font Font => Ready().fill;
 
     /// <summary>Texture pixels raylib's shapes are drawn with (plain white).</summary>
     public Rectangle White => Ready().white;
 
-    /// <summary>The outline and shadow drawn under letters of <paramref name="size"/> pixels: glyph for
-    /// glyph the same placement as <see cref="Font"/>.</summary>
+    /// <summary>Texture pixels of a smooth white disc filling its square.</summary>
+    public Rectangle Disc => Ready().disc;
+
+    /// <summary>The outlined letters for text of <paramref name="size"/> pixels, tinted with the label's
+    /// colour: glyph for glyph the same placement as <see cref="Font"/>.</summary>
     public Font OutlineFor(float size)
     {
         var ready = Ready();
@@ -90,6 +94,7 @@ public sealed unsafe class UiAtlas : IDisposable
 
         var patch = layout.White;
         white = new Rectangle(patch.X + patch.Width / 2 - 1, patch.Y + patch.Height / 2 - 1, 2, 2);
+        disc = new Rectangle(layout.Disc.X, layout.Disc.Y, layout.Disc.Width, layout.Disc.Height);
         fill = layout.Fill;
         outline = layout.Outline;
         smallOutline = layout.SmallOutline;

@@ -20,6 +20,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly UiAtlas atlas = new();
     private readonly TextCache texts = new();
     private readonly LineBreaks breaks = new();
+    private AtlasShapes shapes;
 
     /// <summary>The texture every picture, letter and shape of the interface is drawn from.</summary>
     public UiAtlas Atlas => atlas;
@@ -28,6 +29,7 @@ public sealed unsafe class UiRenderer : IDisposable
     public void Draw(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
     {
         atlas.BeginShapes();
+        shapes = new AtlasShapes(atlas);
         DrawElements(scene, elements, viewport, pointer);
         atlas.EndShapes();
     }
@@ -50,7 +52,7 @@ public sealed unsafe class UiRenderer : IDisposable
             else if (image is null && button is { IsActiveAndEnabled: true })
             {
                 // A bare button gets a plain body; one whose image is switched off shows none.
-                Raylib.DrawRectangleRounded(rect, 0.35f, 8, new Color(240, 140, 30, 255));
+                shapes.RoundedRect(rect, 0.35f, new Color(240, 140, 30, 255));
             }
 
             if (o.GetComponent<MapComponent>() is { } map)
@@ -122,7 +124,7 @@ public sealed unsafe class UiRenderer : IDisposable
 
         if (source is not { } picture)
         {
-            Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+            shapes.RoundedRect(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
             return 0f;
         }
 
@@ -136,7 +138,7 @@ public sealed unsafe class UiRenderer : IDisposable
         }
         else
         {
-            Raylib.DrawRectangleRounded(rect, Math.Clamp(image.Roundness, 0f, 1f), 8, color);
+            shapes.RoundedRect(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
             if (rect.Height > rect.Width * 1.4f)
             {
                 return 0f; // a tall plate (a phone's body) is the picture's shape already
@@ -154,17 +156,17 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>A rounded bubble with a soft shadow and a tail at its lower left, stretched to any size.</summary>
-    private static void DrawSpeechBubble(Rectangle rect, Color color, float roundness)
+    private void DrawSpeechBubble(Rectangle rect, Color color, float roundness)
     {
         var r = Math.Clamp(roundness, 0f, 1f);
         var tail = MathF.Min(rect.Height * 0.3f, 26f);
         var shadow = new Color(0, 0, 0, 70);
         var drop = MathF.Max(2f, rect.Height * 0.05f);
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X + drop, rect.Y + drop, rect.Width, rect.Height), r, 10, shadow);
+        shapes.RoundedRect(new Rectangle(rect.X + drop, rect.Y + drop, rect.Width, rect.Height), r, shadow);
         var left = rect.X + MathF.Min(rect.Width * 0.12f, 90f);
         var bottom = rect.Y + rect.Height - 1f;
         Raylib.DrawTriangle(new Vector2(left, bottom), new Vector2(left - tail * 0.4f, bottom + tail), new Vector2(left + tail * 1.2f, bottom), color);
-        Raylib.DrawRectangleRounded(rect, r, 10, color);
+        shapes.RoundedRect(rect, r, color);
     }
 
     /// <summary>The largest square inside <paramref name="rect"/> less a padding fraction, centred.</summary>
@@ -199,7 +201,7 @@ public sealed unsafe class UiRenderer : IDisposable
                 }
                 else
                 {
-                    Raylib.DrawRectangleRounded(part, Math.Clamp(fill.Roundness, 0f, 1f), 8, color);
+                    shapes.RoundedRect(part, Math.Clamp(fill.Roundness, 0f, 1f), color);
                 }
 
                 return;
@@ -212,26 +214,26 @@ public sealed unsafe class UiRenderer : IDisposable
                 }
                 else
                 {
-                    Raylib.DrawRectangleRounded(left, Math.Clamp(fill.Roundness, 0f, 1f), 8, color);
+                    shapes.RoundedRect(left, Math.Clamp(fill.Roundness, 0f, 1f), color);
                 }
 
                 return;
         }
     }
 
-    private static void DrawButtonState(Button button, Rectangle rect, bool hover, bool pressed)
+    private void DrawButtonState(Button button, Rectangle rect, bool hover, bool pressed)
     {
         if (!button.Clickable)
         {
-            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(40, 40, 48, 120));
+            shapes.RoundedRect(rect, 0.3f, new Color(40, 40, 48, 120));
         }
         else if (pressed)
         {
-            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(0, 0, 0, 70));
+            shapes.RoundedRect(rect, 0.3f, new Color(0, 0, 0, 70));
         }
         else if (hover)
         {
-            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(255, 255, 255, 50));
+            shapes.RoundedRect(rect, 0.3f, new Color(255, 255, 255, 50));
         }
     }
 
@@ -241,15 +243,15 @@ public sealed unsafe class UiRenderer : IDisposable
         var w = h * 1.8f;
         var track = new Rectangle(rect.X + rect.Width - w, rect.Y + (rect.Height - h) / 2, w, h);
         var on = toggle.IsOn;
-        Raylib.DrawRectangleRounded(track, 1f, 12, on ? new Color(60, 200, 110, 255) : new Color(110, 114, 126, 255));
+        shapes.RoundedRect(track, 1f, on ? new Color(60, 200, 110, 255) : new Color(110, 114, 126, 255));
         if (hover && toggle.Clickable)
         {
-            Raylib.DrawRectangleRounded(track, 1f, 12, new Color(255, 255, 255, 40));
+            shapes.RoundedRect(track, 1f, new Color(255, 255, 255, 40));
         }
 
         var knobX = on ? track.X + w - h / 2 : track.X + h / 2;
-        Raylib.DrawCircleV(new Vector2(knobX, track.Y + h / 2 + 1.5f * scale), h * 0.42f, new Color(0, 0, 0, 60));
-        Raylib.DrawCircleV(new Vector2(knobX, track.Y + h / 2), h * 0.42f, Color.White);
+        shapes.Circle(new Vector2(knobX, track.Y + h / 2 + 1.5f * scale), h * 0.42f, new Color(0, 0, 0, 60));
+        shapes.Circle(new Vector2(knobX, track.Y + h / 2), h * 0.42f, Color.White);
         if (toggle.Caption.Length > 0)
         {
             var pad = 12f * scale;
@@ -258,14 +260,14 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private static void DrawSlider(Slider slider, Rectangle rect)
+    private void DrawSlider(Slider slider, Rectangle rect)
     {
         var t = slider.Max > slider.Min ? (slider.Value - slider.Min) / (slider.Max - slider.Min) : 0f;
         var th = MathF.Max(4f, rect.Height * 0.25f);
         var track = new Rectangle(rect.X, rect.Y + (rect.Height - th) / 2, rect.Width, th);
-        Raylib.DrawRectangleRounded(track, 1f, 8, new Color(60, 64, 76, 220));
-        Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, track.Width * t, th), 1f, 8, new Color(255, 180, 40, 255));
-        Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2), rect.Height * 0.4f, Color.White);
+        shapes.RoundedRect(track, 1f, new Color(60, 64, 76, 220));
+        shapes.RoundedRect(new Rectangle(track.X, track.Y, track.Width * t, th), 1f, new Color(255, 180, 40, 255));
+        shapes.Circle(new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2), rect.Height * 0.4f, Color.White);
     }
 
     /// <summary>Draws text inside a rectangle, aligned, centred vertically, with an outline and shadow.</summary>
@@ -305,13 +307,8 @@ public sealed unsafe class UiRenderer : IDisposable
             _ => rect.X + (rect.Width - measured.X) / 2,
         };
         var pos = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2);
-        if (outline)
-        {
-            // The outline and shadow are painted around each glyph in the atlas: one quad per letter.
-            Raylib.DrawTextEx(atlas.OutlineFor(size), utf8, pos, size, spacing, Color.White);
-        }
-
-        Raylib.DrawTextEx(font, utf8, pos, size, spacing, color);
+        // Outlined letters come with their outline and shadow painted in the atlas: one quad each.
+        Raylib.DrawTextEx(outline ? atlas.OutlineFor(size) : font, utf8, pos, size, spacing, color);
     }
 
     /// <summary>True when the object or a direct child already shows <paramref name="caption"/> on a label

@@ -52,7 +52,7 @@ public sealed class FrameDrawer : IDisposable
         Ui.Atlas.BeginShapes();
         var height = 64f * scale;
         var band = new Rectangle(size.X * 0.1f, 12f * scale, size.X * 0.8f, height);
-        Raylib.DrawRectangleRounded(band, 0.3f, 8, new Color(20, 20, 28, 225));
+        new AtlasShapes(Ui.Atlas).RoundedRect(band, 0.3f, new Color(20, 20, 28, 225));
         Raylib.DrawRectangleRoundedLinesEx(band, 0.3f, 8, MathF.Max(1f, 2f * scale), new Color(255, 180, 40, 255));
         var text = new Rectangle(band.X + 16f * scale, band.Y, band.Width - 32f * scale, band.Height);
         Ui.DrawText(notice, text, 26f * scale, TextAlign.Center, Color.White, false);

@@ -23,8 +23,11 @@ public class OutlineGlyphTests
             return (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]);
         }
 
-        // Under the glyph and a pixel around it: the outline's colour, nearly opaque.
-        foreach (var (x, y) in new[] { (3, 3), (-1, 2), (6, 0), (2, 6), (0, -1) })
+        // The glyph itself is white and opaque.
+        Assert.Equal((255, 255, 255, 255), At(3, 3));
+
+        // A pixel around it: the outline's colour, nearly opaque.
+        foreach (var (x, y) in new[] { (-1, 2), (6, 0), (2, 6), (0, -1) })
         {
             var p = At(x, y);
             Assert.Equal(OutlineGlyph.Outline.R, p.R);
@@ -42,6 +45,20 @@ public class OutlineGlyphTests
         Assert.Equal((0, 0, 0), (shadow.R, shadow.G, shadow.B));
         Assert.InRange(shadow.A, OutlineGlyph.Shadow.A - 8, OutlineGlyph.Shadow.A + 8);
         Assert.Equal(0, At(3, -4).A); // and none above it
+    }
+
+    [Fact]
+    public void NoThicknessPaintsTheGlyphAlone()
+    {
+        var rgba = OutlineGlyph.Paint(Coverage, 12, Glyph, thickness: 0f, margin: 4);
+        for (var y = 0; y < 14; y++)
+        {
+            for (var x = 0; x < 14; x++)
+            {
+                var inside = x is >= 4 and < 10 && y is >= 4 and < 10;
+                Assert.Equal(inside ? 255 : 0, rgba[(y * 14 + x) * 4 + 3]);
+            }
+        }
     }
 
     [Fact]

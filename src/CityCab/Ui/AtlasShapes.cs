@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace CityCab.Ui;
+
+/// <summary>
+/// Rounded rectangles and circles drawn as a few textured quads from the atlas's smooth disc: a
+/// rounded rectangle is seven quads (four corners cut from the disc, three white bands), a circle one
+/// quad, where raylib's own shapes fan dozens of thin triangles that a software renderer sets up one
+/// by one. Their edges are smoothed as the disc's are.
+/// </summary>
+public readonly struct AtlasShapes
+{
+    private readonly uint texture;
+    private readonly Vector2 size;
+    private readonly Rectangle disc;
+    private readonly Vector2 white;
+
+    public AtlasShapes(UiAtlas atlas)
+    {
+        texture = atlas.Texture.Id;
+        size = new Vector2(atlas.Texture.Width, atlas.Texture.Height);
+        disc = atlas.Disc;
+        var w = atlas.White;
+        white = new Vector2(w.X + w.Width / 2, w.Y + w.Height / 2) / size;
+    }
+
+    /// <summary>A rectangle with corners rounded as raylib's DrawRectangleRounded rounds them: the radius
+    /// is <paramref name="roundness"/> (0..1) times half the shorter side.</summary>
+    public void RoundedRect(Rectangle rect, float roundness, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        var r = MathF.Min(rect.Width, rect.Height) * Math.Clamp(roundness, 0f, 1f) / 2f;
+        Begin(28, color);
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
+        if (r < 0.5f)
+        {
+            Flat(x0, y0, x1, y1);
+            End();
+            return;
+        }
+
+        // The middle band from top to bottom, then the left and right bands with their corners.
+        Flat(x0 + r, y0, x1 - r, y1);
+        Flat(x0, y0 + r, x0 + r, y1 - r);
+        Flat(x1 - r, y0 + r, x1, y1 - r);
+        Corner(x0, y0, x0 + r, y0 + r, 0f, 0f);
+        Corner(x0, y1 - r, x0 + r, y1, 0f, 0.5f);
+        Corner(x1 - r, y0, x1, y0 + r, 0.5f, 0f);
+        Corner(x1 - r, y1 - r, x1, y1, 0.5f, 0.5f);
+        End();
+    }
+
+    /// <summary>A filled circle.</summary>
+    public void Circle(Vector2 centre, float radius, Color color)
+    {
+        if (radius <= 0f)
+        {
+            return;
+        }
+
+        Begin(4, color);
+        Textured(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius,
+            disc.X, disc.Y, disc.X + disc.Width, disc.Y + disc.Height);
+        End();
+    }
+
+    /// <summary>A filled circle cut to <paramref name="clip"/> (x, y, width, height).</summary>
+    public void Circle(Vector2 centre, float radius, Color color, Vector4 clip)
+    {
+        float x0 = centre.X - radius, y0 = centre.Y - radius, x1 = centre.X + radius, y1 = centre.Y + radius;
+        float cx0 = MathF.Max(x0, clip.X), cy0 = MathF.Max(y0, clip.Y);
+        float cx1 = MathF.Min(x1, clip.X + clip.Z), cy1 = MathF.Min(y1, clip.Y + clip.W);
+        if (radius <= 0f || cx0 >= cx1 || cy0 >= cy1)
+        {
+            return;
+        }
+
+        // The texture coordinates are cut in the same proportion as the quad.
+        var du = disc.Width / (x1 - x0);
+        var dv = disc.Height / (y1 - y0);
+        Begin(4, color);
+        Textured(cx0, cy0, cx1, cy1,
+            disc.X + (cx0 - x0) * du, disc.Y + (cy0 - y0) * dv, disc.X + (cx1 - x0) * du, disc.Y + (cy1 - y0) * dv);
+        End();
+    }
+
+    private void Begin(int vertices, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        // Begin first: starting a batch of another mode drops the texture set before it.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    private static void End() => Rlgl.End();
+
+    // A quarter of the disc: (qu, qv) picks the quarter (0 or 0.5 of its width and height).
+    private void Corner(float x0, float y0, float x1, float y1, float qu, float qv)
+    {
+        var u = disc.X + disc.Width * qu;
+        var v = disc.Y + disc.Height * qv;
+        Textured(x0, y0, x1, y1, u, v, u + disc.Width / 2, v + disc.Height / 2);
+    }
+
+    private void Flat(float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        Quad(x0, y0, x1, y1, white.X, white.Y, white.X, white.Y);
+    }
+
+    // A quad with texture pixels (u0, v0)..(u1, v1) of the atlas.
+    private void Textured(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1) =>
+        Quad(x0, y0, x1, y1, u0 / size.X, v0 / size.Y, u1 / size.X, v1 / size.Y);
+
+    // Corners in raylib's order for a quad that faces the viewer: top left, bottom left, bottom right, top right.
+    private static void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+    }
+}
