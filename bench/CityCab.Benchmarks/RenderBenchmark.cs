@@ -36,7 +36,7 @@ public sealed class RenderBenchmark : IBenchmark
     public string Name => "render";
 
     public string Description =>
-        "window frames per second as ratios to a bare window [--levels 1,11,20] [--passes 3] [--frames 300] [--warmup 120] [--scale S] [--only whole|ui|3d] [--screenshot DIR]";
+        "window frames per second as ratios to a bare window [--levels 1,11,20] [--passes 3] [--frames 300] [--warmup 120] [--scale S] [--only whole|ui|3d] [--diag] [--screenshot DIR]";
 
     public int Run(string[] args)
     {
@@ -47,6 +47,7 @@ public sealed class RenderBenchmark : IBenchmark
         var scale = Text(args, "--scale", "");
         var shots = Text(args, "--screenshot", "");
         var only = Text(args, "--only", "");
+        var diag = Array.IndexOf(args, "--diag") >= 0;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "CityCab render benchmark");
@@ -72,7 +73,7 @@ public sealed class RenderBenchmark : IBenchmark
 
             foreach (var level in levels)
             {
-                Level(drawer, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, passes, shots, only);
+                Level(drawer, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, passes, shots, only, diag);
             }
         }
 
@@ -95,7 +96,7 @@ public sealed class RenderBenchmark : IBenchmark
         return frames / Stopwatch.GetElapsedTime(total).TotalSeconds;
     }
 
-    private static void Level(FrameDrawer drawer, int level, int frames, int warmup, int passes, string shots, string only)
+    private static void Level(FrameDrawer drawer, int level, int frames, int warmup, int passes, string shots, string only, bool diag)
     {
         GameRegistry.ResetToProgramStart();
         var engine = new Engine(SettingsStore.InMemory());
@@ -181,6 +182,16 @@ public sealed class RenderBenchmark : IBenchmark
         if (rates[0].Count > 0)
         {
             Console.WriteLine($"    whole frame        {drawCalls / measured:F0} draw calls, {vertices / measured / 1000.0:F0}k vertices, {bytes / measured:F1} bytes allocated per frame");
+        }
+
+        if (diag)
+        {
+            Only = "3d";
+            RenderDiagnostics.Print(drawer.Scene, i =>
+            {
+                Simulate(engine, camera, path, i, frames);
+                drawer.Scene.Draw(scene, (int)size.X, (int)size.Y);
+            }, frames, Width * Height);
         }
 
         Only = "";

@@ -62,6 +62,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Fraction of the window's width and height the 3D view is drawn at (upscaled to fill it).</summary>
     public float RenderScale { get; set; } = Rendering.RenderScale.Default;
 
+    /// <summary>When set, the time of each stage of drawing the 3D view is added to it.</summary>
+    public DrawStageTimes? Stages { get; set; }
+
     /// <summary>Static batches the scene was merged into.</summary>
     public int BatchCount => batcher.Batches.Count;
 
@@ -97,6 +100,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawView(Scene scene, int width, int height)
     {
+        Stages?.Begin();
         DrawCalls = 0;
         BatchDraws = 0;
         VerticesDrawn = 0;
@@ -131,12 +135,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Solid surfaces write colour without blending: cheaper per pixel on software renderers.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Stages?.End(0);
         DrawDynamic(frustum);
+        Stages?.End(1);
         DrawBatches(frustum, position, transparent: false);
         GpuFlush.Now();
+        Stages?.End(2);
 
         // The sky goes in last at the far plane, so only the pixels no surface covered are shaded.
         sky.Draw(skyMaterial, view.Position, renderSun);
+        Stages?.End(3);
         Rlgl.EnableColorBlend();
         DrawShadows(scene);
         ParticleRenderer.Draw(drawn.Particles, scene.Engine.Time.Now, frustum);
@@ -153,6 +161,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         seeThrough.Clear();
         Raylib.EndMode3D();
         GpuFlush.Now();
+        Stages?.End(4);
     }
 
     private (Vector3 Direction, Vector3 Color) Sun()

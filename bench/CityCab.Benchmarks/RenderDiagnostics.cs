@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using CityCab.Rendering;
+using Raylib_cs;
+
+namespace CityCab.Benchmarks;
+
+/// <summary>
+/// What the render benchmark's <c>--diag</c> prints for a level: where the program's thread spends the
+/// 3D view (the driver's vertex and triangle work happens inside the draw calls), how long the end of
+/// the frame waits for the driver to finish filling pixels and show them, and how many pixels the view
+/// fills: those that end up seen and, with the depth test switched off, all that are drawn.
+/// </summary>
+public static partial class RenderDiagnostics
+{
+    private const uint SamplesPassed = 0x8914;
+    private const uint QueryResult = 0x8866;
+    private const uint DepthAlways = 0x0207;
+    private const uint DepthLessOrEqual = 0x0203;
+
+    /// <summary>Runs <paramref name="frames"/> frames of each measurement with <paramref name="frame"/>
+    /// drawing one 3D view between BeginDrawing and EndDrawing, and prints the figures.</summary>
+    public static void Print(SceneRenderer renderer, Action<int> frame, int frames, int pixels)
+    {
+        var stages = new DrawStageTimes();
+        renderer.Stages = stages;
+        double ending = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            frame(i);
+            var start = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            ending += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        renderer.Stages = null;
+        var parts = new List<string>();
+        for (var s = 0; s < DrawStageTimes.Names.Length; s++)
+        {
+            parts.Add($"{DrawStageTimes.Names[s]} {stages.Mean(s):F2}");
+        }
+
+        Console.WriteLine($"    3D view, ms a frame on the program's thread: {string.Join(", ", parts)}; end of frame (waiting for the driver, showing it) {ending / frames:F2}");
+        var seen = Samples(frame, frames, depthTest: true);
+        var drawn = Samples(frame, frames, depthTest: false);
+        Console.WriteLine($"    3D view, pixels filled a frame in screens: {seen / pixels:F2} seen, {drawn / pixels:F2} drawn with the depth test off");
+    }
+
+    private static double Samples(Action<int> frame, int frames, bool depthTest)
+    {
+        GenQueries(1, out var query);
+        double total = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Rlgl.DrawRenderBatchActive();
+            if (!depthTest)
+            {
+                DepthFunc(DepthAlways);
+            }
+
+            BeginQuery(SamplesPassed, query);
+            frame(i);
+            Rlgl.DrawRenderBatchActive();
+            EndQuery(SamplesPassed);
+            DepthFunc(DepthLessOrEqual);
+            GetQueryObjectuiv(query, QueryResult, out var samples);
+            total += samples;
+            Raylib.EndDrawing();
+        }
+
+        DeleteQueries(1, ref query);
+        return total / frames;
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenQueries")]
+    private static partial void GenQueries(int n, out uint ids);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDeleteQueries")]
+    private static partial void DeleteQueries(int n, ref uint ids);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBeginQuery")]
+    private static partial void BeginQuery(uint target, uint id);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glEndQuery")]
+    private static partial void EndQuery(uint target);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetQueryObjectuiv")]
+    private static partial void GetQueryObjectuiv(uint id, uint parameter, out uint value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static partial void DepthFunc(uint function);
+}
