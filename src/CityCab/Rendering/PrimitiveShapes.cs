@@ -97,13 +97,21 @@ public static class PrimitiveShapes
         return b;
     }
 
-    private static MeshBuilder Sphere(int segments, int rings)
+    /// <summary>Degrees below the horizon the sky's dome reaches: past the point (19.5 degrees) where the
+    /// sky's colour has become its plain ground colour, which the background is cleared to below it.</summary>
+    public const float SkyDomeBelowHorizon = 22f;
+
+    /// <summary>The sky's dome: a sphere of radius 0.5 cut off <see cref="SkyDomeBelowHorizon"/> degrees below
+    /// its middle, so the ground that always covers the lower screen is not also covered by sky.</summary>
+    public static MeshBuilder SkyDome() => Sphere(Segments, 7, MathF.PI / 2 + SkyDomeBelowHorizon * MathF.PI / 180f);
+
+    private static MeshBuilder Sphere(int segments, int rings, float polarEnd = MathF.PI)
     {
         var b = new MeshBuilder();
         for (var r = 0; r < rings; r++)
         {
-            var t0 = MathF.PI * r / rings;
-            var t1 = MathF.PI * (r + 1) / rings;
+            var t0 = polarEnd * r / rings;
+            var t1 = polarEnd * (r + 1) / rings;
             for (var i = 0; i < segments; i++)
             {
                 var a0 = i * MathF.Tau / segments;

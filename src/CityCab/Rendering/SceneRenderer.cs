@@ -47,7 +47,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         batcher = new StaticBatcher(materials, shapes);
         isMerged = batcher.IsMerged;
-        sky = new SkyRenderer(shapes[(int)MeshShape.Sphere]);
+        sky = new SkyRenderer(IndexedShape.From(PrimitiveShapes.SkyDome()));
     }
 
     /// <summary>Draw calls made by the last frame.</summary>
@@ -103,11 +103,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = scene.Render;
         drawn.Update(scene, isMerged);
         var camera = drawn.MainCamera();
-        Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
         if (camera is null)
         {
+            Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
             return;
         }
+
+        // Below its dome the sky is its plain ground colour: the background is cleared to that.
+        var skyMaterial = settings.Skybox ?? SkyRenderer.DefaultFor(settings);
+        Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(skyMaterial.Ground, 1)));
 
         Matrix4x4.Decompose(ObjectPose.DrawnWorld(camera.Object), out _, out var rotation, out var position);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
@@ -132,7 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         GpuFlush.Now();
 
         // The sky goes in last at the far plane, so only the pixels no surface covered are shaded.
-        sky.Draw(settings.Skybox ?? SkyRenderer.DefaultFor(settings), view.Position, renderSun);
+        sky.Draw(skyMaterial, view.Position, renderSun);
         Rlgl.EnableColorBlend();
         DrawShadows(scene);
         ParticleRenderer.Draw(drawn.Particles, scene.Engine.Time.Now, frustum);

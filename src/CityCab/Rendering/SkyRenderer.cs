@@ -19,10 +19,10 @@ public sealed unsafe class SkyRenderer : IDisposable
     private readonly int cloudiness;
     private readonly int stars;
 
-    public SkyRenderer(IndexedShape sphere)
+    public SkyRenderer(IndexedShape domeShape)
     {
         shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        dome = MeshUpload.Shape(sphere);
+        dome = MeshUpload.Shape(domeShape);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         cells = CloudCells();

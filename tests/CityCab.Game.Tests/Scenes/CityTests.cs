@@ -121,6 +121,56 @@ public sealed class CityTests
         Assert.Subset(new HashSet<string> { "Roof", "RoofPlant", "WaterTank" }, fine);
     }
 
+    [Fact]
+    public void TheGroundIsCoveredOnceEverywhereWithoutGrassUnderTheStreets()
+    {
+        // Streets, pavements and the grass of the outskirts together leave no hole out to the
+        // horizon (the background would show through); the grass stays out from under the city,
+        // where it would only be drawn to be hidden.
+        var host = new TestHost();
+        host.Load(scene => CityBuilder.BuildNow(scene, CityLayout.Create()));
+        var paved = new List<(Vector2 Min, Vector2 Max)>();
+        var grass = new List<(Vector2 Min, Vector2 Max)>();
+        foreach (var o in host.Scene.Objects)
+        {
+            if (o.GetComponent<Renderable>() is not { } r || o.Parent?.Name == "Walls")
+            {
+                continue;
+            }
+
+            var size = r.Size * o.LossyScale;
+            var top = o.Position.Y + r.Offset.Y + size.Y / 2;
+            if (MathF.Abs(top) > 0.25f || size.X < 10f || size.Z < 10f)
+            {
+                continue;
+            }
+
+            var centre = new Vector2(o.Position.X + r.Offset.X, o.Position.Z + r.Offset.Z);
+            var half = new Vector2(size.X, size.Z) / 2;
+            (o.Name == "Outskirts" ? grass : paved).Add((centre - half, centre + half));
+        }
+
+        var edge = CityLayout.StreetX(CityLayout.BlocksX) + CityLayout.RoadWidth / 2;
+        for (var x = -1250f; x <= 1250f; x += 9.7f)
+        {
+            for (var z = -1250f; z <= 1250f; z += 9.7f)
+            {
+                var p = new Vector2(x, z);
+                var onGrass = grass.Count(b => Inside(p, b));
+                var onPaving = paved.Any(b => Inside(p, b));
+                Assert.True(onGrass + (onPaving ? 1 : 0) >= 1, $"a hole in the ground at {p}");
+                Assert.True(onGrass <= 1, $"grass laid twice at {p}");
+                if (MathF.Abs(x) < edge - 3f && MathF.Abs(z) < edge - 3f)
+                {
+                    Assert.True(onGrass == 0, $"grass under the city at {p}");
+                }
+            }
+        }
+    }
+
+    private static bool Inside(Vector2 p, (Vector2 Min, Vector2 Max) box) =>
+        p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y;
+
     private static List<string> Lots(CityLayout layout) =>
         layout.Blocks.SelectMany(b => b.Lots).Select(l => $"{l.Center} {l.Footprint} {l.Height} {l.FacadeColor} {l.Roof}").ToList();
 

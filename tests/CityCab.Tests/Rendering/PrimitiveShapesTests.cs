@@ -62,6 +62,26 @@ public class PrimitiveShapesTests
         }
     }
 
+    [Fact]
+    public void TheSkyDomeReachesFromTheZenithToJustPastWhereTheSkyTurnsToGroundColour()
+    {
+        // Below 19.5 degrees under the horizon the sky is its plain ground colour, which the
+        // background is cleared to; every direction above the dome's rim must still be covered.
+        var vertices = PrimitiveShapes.SkyDome().Vertices;
+        var lowest = 90f;
+        var highest = -90f;
+        foreach (var v in vertices)
+        {
+            var elevation = MathF.Asin(Math.Clamp(v.Position.Y / 0.5f, -1f, 1f)) * 180f / MathF.PI;
+            lowest = MathF.Min(lowest, elevation);
+            highest = MathF.Max(highest, elevation);
+            Assert.Equal(0.5f, v.Position.Length(), 3);
+        }
+
+        Assert.InRange(lowest, -25f, -20f);
+        Assert.Equal(90f, highest, 1);
+    }
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -13,11 +13,17 @@ internal static class StreetBuilder
     private const float DashLength = 4f;
     private const float DashPeriod = 11f;
 
+    /// <summary>How far out (m) from the city's middle the grass runs, toward the horizon.</summary>
+    private const float OutskirtsReach = 1300f;
+
+    /// <summary>How far (m) the grass reaches in under the outermost streets, so no seam shows.</summary>
+    private const float OutskirtsTuck = 2f;
+
     private static readonly Vector4 Asphalt = new(0.36f, 0.37f, 0.40f, 1);
     private static readonly Vector4 White = new(0.95f, 0.95f, 0.92f, 1);
     private static readonly Vector4 Yellow = new(0.98f, 0.78f, 0.16f, 1);
 
-    /// <summary>The solid ground, and the grass that runs out to the horizon beyond the wall.</summary>
+    /// <summary>The solid ground, and the grass that runs out to the horizon beyond the outermost streets.</summary>
     public static void BuildGround(Scene scene, SceneObject city)
     {
         var ground = scene.CreateObject("Ground", city);
@@ -25,8 +31,19 @@ internal static class StreetBuilder
         ground.LocalPosition = new Vector3(0, -0.5f, 0);
         var span = 2 * (CityLayout.WallInnerX + 60);
         ground.AddComponent(new BoxCollider { Size = new Vector3(span, 1f, span) });
-        Shapes.Box(scene, city, "Outskirts", CityMaterials.Grass, Colours.Rgb(104, 140, 78),
-            new Vector3(0, -0.06f, 0), new Vector3(2600, 0.02f, 2600));
+        // The grass is a frame round the streets and blocks, which cover everything inside it: a
+        // sheet under the whole city would be drawn under every road and pavement for nothing.
+        var inner = CityLayout.StreetX(CityLayout.BlocksX) + CityLayout.RoadWidth / 2 - OutskirtsTuck;
+        var band = OutskirtsReach - inner;
+        var grass = Colours.Rgb(104, 140, 78);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var middle = side * (inner + band / 2);
+            Shapes.Box(scene, city, "Outskirts", CityMaterials.Grass, grass,
+                new Vector3(0, -0.06f, middle), new Vector3(2 * OutskirtsReach, 0.02f, band));
+            Shapes.Box(scene, city, "Outskirts", CityMaterials.Grass, grass,
+                new Vector3(middle, -0.06f, 0), new Vector3(band, 0.02f, 2 * inner));
+        }
     }
 
     /// <summary>Streets of one row of junctions: the north-south strips start here, and the east-west
