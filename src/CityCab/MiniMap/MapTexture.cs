@@ -6,6 +6,12 @@ namespace CityCab.MiniMap;
 /// <summary>The city drawn once from above into a render texture, cut from every frame by the mini-map.</summary>
 public sealed class MapTexture : IDisposable
 {
+    // OpenGL's blend factors and equation.
+    private const int One = 1;
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int FuncAdd = 0x8006;
+
     private RenderTexture2D target;
 
     private MapTexture(MapAtlas atlas, RenderTexture2D target)
@@ -29,12 +35,17 @@ public sealed class MapTexture : IDisposable
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(MapPalette.Outside);
+        // The picture stays opaque where translucent shadows fall (plain blending would thin its alpha
+        // there), so the interface can leave out whatever lies under the map.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var features = geometry.Features;
         for (var i = 0; i < features.Count; i++)
         {
             Draw(atlas, features[i]);
         }
 
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         return new MapTexture(atlas, target);
     }

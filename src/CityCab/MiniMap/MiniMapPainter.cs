@@ -11,8 +11,8 @@ internal static unsafe class MiniMapPainter
 {
     private const int CornerSteps = 6;
 
-    // Share of the map's smaller side used as the corner radius.
-    private const float CornerShare = 0.12f;
+    /// <summary>Share of the map's smaller side used as the corner radius.</summary>
+    public const float CornerShare = 0.12f;
 
     private static readonly sbyte* NorthText = (sbyte*)Marshal.StringToCoTaskMemUTF8("N");
 
@@ -30,7 +30,8 @@ internal static unsafe class MiniMapPainter
         var unit = side / 200f;
 
         var shapes = new AtlasShapes(ui);
-        shapes.RoundedRect(Grow(rect, 4 * unit), Roundness(radius + 4 * unit, side + 8 * unit), MapPalette.Frame);
+        // Only the frame's rim: the city picture covers its middle.
+        shapes.RoundedBorder(Grow(rect, 4 * unit), Roundness(radius + 4 * unit, side + 8 * unit), 4 * unit + 1f, MapPalette.Frame);
         City(texture, projection, rect, radius);
         // The route and the goal are cut to the map's rectangle as they are drawn.
         var white = ui.White;

@@ -55,6 +55,38 @@ public static class MiniMapView
         }
     }
 
+    /// <summary>True when <see cref="Draw"/> will paint the city over all of <paramref name="area"/> this
+    /// frame (window pixels): the interface leaves out what it would hide.</summary>
+    public static bool Covers(Scene current, MapComponent map, Rectangle screenRect, Rectangle area)
+    {
+        if (!map.IsActiveAndEnabled || screenRect.Width < 8 || screenRect.Height < 8
+            || !ReferenceEquals(current, scene) || (texture is null && pending is null))
+        {
+            return false;
+        }
+
+        return InsideRounded(screenRect, MathF.Min(screenRect.Width, screenRect.Height) * MiniMapPainter.CornerShare, area);
+    }
+
+    /// <summary>True when <paramref name="area"/> lies wholly inside <paramref name="rect"/> with its corners
+    /// rounded to <paramref name="radius"/>.</summary>
+    public static bool InsideRounded(Rectangle rect, float radius, Rectangle area) =>
+        Inside(rect, radius, area.X, area.Y) && Inside(rect, radius, area.X + area.Width, area.Y)
+        && Inside(rect, radius, area.X, area.Y + area.Height) && Inside(rect, radius, area.X + area.Width, area.Y + area.Height);
+
+    // Whether a point lies inside the rectangle with corners rounded to radius r.
+    private static bool Inside(Rectangle rect, float r, float x, float y)
+    {
+        if (x < rect.X || y < rect.Y || x > rect.X + rect.Width || y > rect.Y + rect.Height)
+        {
+            return false;
+        }
+
+        var cx = Math.Clamp(x, rect.X + r, rect.X + rect.Width - r);
+        var cy = Math.Clamp(y, rect.Y + r, rect.Y + rect.Height - r);
+        return (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;
+    }
+
     /// <summary>Frees the picture (before the window closes).</summary>
     public static void Unload()
     {

@@ -48,10 +48,28 @@ public readonly struct AtlasShapes
         Flat(x0 + r, y0, x1 - r, y1);
         Flat(x0, y0 + r, x0 + r, y1 - r);
         Flat(x1 - r, y0 + r, x1, y1 - r);
-        Corner(x0, y0, x0 + r, y0 + r, 0f, 0f);
-        Corner(x0, y1 - r, x0 + r, y1, 0f, 0.5f);
-        Corner(x1 - r, y0, x1, y0 + r, 0.5f, 0f);
-        Corner(x1 - r, y1 - r, x1, y1, 0.5f, 0.5f);
+        Corners(x0, y0, x1, y1, r);
+        End();
+    }
+
+    /// <summary>Only the rim, <paramref name="width"/> pixels wide, and the corners of
+    /// <see cref="RoundedRect"/>'s shape: for a frame whose middle something opaque covers.</summary>
+    public void RoundedBorder(Rectangle rect, float roundness, float width, Color color)
+    {
+        var r = MathF.Min(rect.Width, rect.Height) * Math.Clamp(roundness, 0f, 1f) / 2f;
+        if (r < width || rect.Width <= 0 || rect.Height <= 0)
+        {
+            RoundedRect(rect, roundness, color);
+            return;
+        }
+
+        Begin(32, color);
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
+        Flat(x0 + r, y0, x1 - r, y0 + width);
+        Flat(x0 + r, y1 - width, x1 - r, y1);
+        Flat(x0, y0 + r, x0 + width, y1 - r);
+        Flat(x1 - width, y0 + r, x1, y1 - r);
+        Corners(x0, y0, x1, y1, r);
         End();
     }
 
@@ -99,6 +117,15 @@ public readonly struct AtlasShapes
     }
 
     private static void End() => Rlgl.End();
+
+    // The four corners of the rectangle (x0, y0)..(x1, y1), rounded to radius r.
+    private void Corners(float x0, float y0, float x1, float y1, float r)
+    {
+        Corner(x0, y0, x0 + r, y0 + r, 0f, 0f);
+        Corner(x0, y1 - r, x0 + r, y1, 0f, 0.5f);
+        Corner(x1 - r, y0, x1, y0 + r, 0.5f, 0f);
+        Corner(x1 - r, y1 - r, x1, y1, 0.5f, 0.5f);
+    }
 
     // A quarter of the disc: (qu, qv) picks the quarter (0 or 0.5 of its width and height).
     private void Corner(float x0, float y0, float x1, float y1, float qu, float qv)

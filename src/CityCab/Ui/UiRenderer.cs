@@ -22,6 +22,13 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly LineBreaks breaks = new();
     private AtlasShapes shapes;
 
+    // The mini-map of the frame being drawn: images before it that it paints over are left out.
+    private Scene? frameScene;
+    private MapComponent? map;
+    private Rectangle mapRect;
+    private int mapIndex;
+    private int current;
+
     /// <summary>The texture every picture, letter and shape of the interface is drawn from.</summary>
     public UiAtlas Atlas => atlas;
 
@@ -30,14 +37,40 @@ public sealed unsafe class UiRenderer : IDisposable
     {
         atlas.BeginShapes();
         shapes = new AtlasShapes(atlas);
+        FindMap(scene, elements, viewport);
         DrawElements(scene, elements, viewport, pointer);
+        frameScene = null;
+        map = null;
         atlas.EndShapes();
     }
+
+    private void FindMap(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport)
+    {
+        frameScene = scene;
+        map = null;
+        mapIndex = -1;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].Object.GetComponent<MapComponent>() is { IsActiveAndEnabled: true } found)
+            {
+                var r = viewport.ToScreen(elements[i].Rect);
+                map = found;
+                mapRect = new Rectangle(r.X, r.Y, r.Z, r.W);
+                mapIndex = i;
+                return;
+            }
+        }
+    }
+
+    // True for a picture the mini-map drawn later this frame paints over entirely.
+    private bool Hidden(Rectangle area) =>
+        current < mapIndex && map is not null && frameScene is not null && MiniMapView.Covers(frameScene, map, mapRect, area);
 
     private void DrawElements(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
     {
         for (var i = 0; i < elements.Count; i++)
         {
+            current = i;
             var e = elements[i];
             var r = viewport.ToScreen(e.Rect);
             var rect = new Rectangle(r.X, r.Y, r.Z, r.W);
@@ -55,9 +88,9 @@ public sealed unsafe class UiRenderer : IDisposable
                 shapes.RoundedRect(rect, 0.35f, new Color(240, 140, 30, 255));
             }
 
-            if (o.GetComponent<MapComponent>() is { } map)
+            if (o.GetComponent<MapComponent>() is { } shown)
             {
-                MiniMapView.Draw(scene, map, rect, atlas);
+                MiniMapView.Draw(scene, shown, rect, atlas);
             }
 
             if (button is { IsActiveAndEnabled: true })
@@ -124,7 +157,11 @@ public sealed unsafe class UiRenderer : IDisposable
 
         if (source is not { } picture)
         {
-            shapes.RoundedRect(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
+            if (!Hidden(rect))
+            {
+                shapes.RoundedRect(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
+            }
+
             return 0f;
         }
 
@@ -150,7 +187,11 @@ public sealed unsafe class UiRenderer : IDisposable
                 : Contain(rect, 0.12f);
         }
 
-        Raylib.DrawTexturePro(atlas.Texture, picture, target, Vector2.Zero, 0f, color);
+        if (!Hidden(target))
+        {
+            Raylib.DrawTexturePro(atlas.Texture, picture, target, Vector2.Zero, 0f, color);
+        }
+
         var wideIcon = !plain && rect.Width > rect.Height * 1.4f;
         return wideIcon ? target.X + target.Width - rect.X : 0f;
     }
