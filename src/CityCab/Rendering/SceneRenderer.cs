@@ -18,8 +18,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
 
-    /// <summary>Draws submitted between hand-overs to the driver (see <see cref="GpuFlush"/>).</summary>
-    private const int FlushEvery = 15;
+    /// <summary>Vertices of the merged city submitted between hand-overs to the driver (see <see cref="GpuFlush"/>).
+    /// Each hand-over lets the driver's threads start filling while the rest is submitted, but the
+    /// software renderer pays for every part it is handed, so a frame goes over in a few large parts.</summary>
+    private const int FlushVertices = 9000;
 
     private readonly MaterialLibrary materials = new();
     private readonly IndexedShape[] shapes;
@@ -222,14 +224,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Reverse(visible, 0, count);
         }
 
+        var sinceFlush = 0;
         for (var k = 0; k < count; k++)
         {
             var b = batches[visible[k].Index];
             materials.Apply(b.Material, 0f);
             Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
-            if (k % FlushEvery == FlushEvery - 1)
+            sinceFlush += b.Vertices;
+            if (sinceFlush >= FlushVertices)
             {
                 GpuFlush.Now();
+                sinceFlush = 0;
             }
 
             DrawCalls++;
@@ -290,11 +295,6 @@ public sealed unsafe class SceneRenderer : IDisposable
                 materials.Apply(material, r.Emissive);
                 Raylib.DrawMesh(shapeMeshes[(int)r.Shape], materials.Get(material, tint), transform);
                 DrawCalls++;
-                if (DrawCalls % FlushEvery == 0)
-                {
-                    GpuFlush.Now();
-                }
-
                 VerticesDrawn += shapes[(int)r.Shape].Vertices.Length;
             }
         }
