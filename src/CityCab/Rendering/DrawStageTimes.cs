@@ -9,7 +9,13 @@ namespace CityCab.Rendering;
 /// </summary>
 public sealed class DrawStageTimes
 {
-    /// <summary>The stages in the order a frame passes them.</summary>
+    public const int Prepare = 0;
+    public const int MovingObjects = 1;
+    public const int MergedCity = 2;
+    public const int Sky = 3;
+    public const int ShadowsAndSeeThrough = 4;
+
+    /// <summary>The stages' names, indexed by the constants above (the order a frame passes them).</summary>
     public static readonly string[] Names = ["prepare", "moving objects", "merged city", "sky", "shadows and see-through"];
 
     private readonly double[] milliseconds = new double[Names.Length];

@@ -137,16 +137,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Solid surfaces write colour without blending: cheaper per pixel on software renderers.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Stages?.End(0);
+        Stages?.End(DrawStageTimes.Prepare);
         DrawDynamic(frustum);
-        Stages?.End(1);
+        Stages?.End(DrawStageTimes.MovingObjects);
         DrawBatches(frustum, position, transparent: false);
         GpuFlush.Now();
-        Stages?.End(2);
+        Stages?.End(DrawStageTimes.MergedCity);
 
         // The sky goes in last at the far plane, so only the pixels no surface covered are shaded.
         sky.Draw(skyMaterial, view.Position, renderSun);
-        Stages?.End(3);
+        Stages?.End(DrawStageTimes.Sky);
         Rlgl.EnableColorBlend();
         DrawShadows(scene);
         ParticleRenderer.Draw(drawn.Particles, scene.Engine.Time.Now, frustum);
@@ -163,7 +163,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         seeThrough.Clear();
         Raylib.EndMode3D();
         GpuFlush.Now();
-        Stages?.End(4);
+        Stages?.End(DrawStageTimes.ShadowsAndSeeThrough);
     }
 
     private (Vector3 Direction, Vector3 Color) Sun()

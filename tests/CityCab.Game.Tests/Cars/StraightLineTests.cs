@@ -1,9 +1,7 @@
 using System.Numerics;
-using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Scenes.Cars;
-using CityCab.Game.Scenes.Level;
-using CityCab.Game.State;
+using CityCab.Game.Tests.Fixtures;
 using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Input;
@@ -59,11 +57,7 @@ public sealed class StraightLineTests
     [Fact]
     public void Holding_Up_from_level_1s_start_drives_straight_down_the_street()
     {
-        GameRegistry.ResetToProgramStart();
-        MainMenu.levelNumber = 1;
-        var host = new TestHost();
-        host.Load(1, new LevelSceneBuilder());
-        host.Run(2f);
+        var host = CityLevel.Start(1);
         var car = GameManager.CurrentCar!.GetComponent<VehicleController>()!;
         var (start, forward) = (car.Object.Position, car.Object.Forward);
 

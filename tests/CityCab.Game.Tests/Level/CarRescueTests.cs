@@ -1,10 +1,10 @@
 using System.Numerics;
-using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
+using CityCab.Game.Tests.Fixtures;
 using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Input;
@@ -78,15 +78,7 @@ public sealed class CarRescueTests
         Assert.True(car.Object.Up.Y > 0.98f);
     }
 
-    private static TestHost StartLevel1()
-    {
-        GameRegistry.ResetToProgramStart();
-        MainMenu.levelNumber = 1;
-        var host = new TestHost();
-        host.Load(1, Builder);
-        host.Run(2f);
-        return host;
-    }
+    private static TestHost StartLevel1() => CityLevel.Start(1, Builder);
 
     private static void Set(TestHost host, VehicleController car, Trap trap)
     {
