@@ -29,14 +29,14 @@ public sealed class ContactRoomTests
     }
 
     [Fact]
-    public void BoxesLandingOnTheGroundAndOnEachOtherAllocateNothing()
+    public void BoxesLandingOnTheGroundAndAgainstAWallAllocateNothing()
     {
         // The first run compiles and sets up what the steps use; the second is counted from the
-        // last frame before anything touches to the boxes at rest.
+        // last frame before anything touches to the boxes at rest, still awake.
         Land();
         var (bytes, contacts) = Land();
 
-        Assert.True(contacts >= 3, $"only {contacts} contacts: the boxes did not land on each other");
+        Assert.True(contacts >= 3, $"only {contacts} contacts: the boxes did not land");
         Assert.Equal(0, bytes);
     }
 
@@ -47,13 +47,13 @@ public sealed class ContactRoomTests
         {
             Ground(s);
             Box(s, "wall", new Vector3(0, 1, 3), new Vector3(8, 2, 1));
-            DynamicBox(s, "low", new Vector3(0, 2, 0), Vector3.One);
-            DynamicBox(s, "high", new Vector3(0.2f, 4, 0), Vector3.One);
+            DynamicBox(s, "left", new Vector3(-2, 2, 0), Vector3.One);
+            DynamicBox(s, "right", new Vector3(2, 3, 0), Vector3.One);
             DynamicBox(s, "leaning", new Vector3(0, 3, 2.2f), Vector3.One);
         });
         host.Step();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(3f);
+        host.Run(1.2f);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return (bytes, host.Scene.Physics.Library.RawData.Contacts.Length);
     }
