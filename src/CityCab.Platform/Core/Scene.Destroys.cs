@@ -89,6 +89,7 @@ public sealed partial class Scene
         RemoveDead(updaters);
         RemoveDead(lateUpdaters);
         RemoveDead(animators);
+        RemoveDead(canvases);
     }
 
     /// <summary>Adds <paramref name="o"/> and the objects below it that are still alive to <see cref="dying"/>.</summary>

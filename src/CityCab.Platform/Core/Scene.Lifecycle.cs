@@ -1,4 +1,5 @@
 using CityCab.Platform.Animation;
+using CityCab.Platform.Ui;
 
 namespace CityCab.Platform.Core;
 
@@ -18,6 +19,11 @@ public sealed partial class Scene
         if (c is Animator animator)
         {
             animators.Add(animator);
+        }
+
+        if (c is UiCanvas canvas)
+        {
+            canvases.Add(canvas);
         }
 
         if (c is not Behaviour b)
@@ -223,6 +229,7 @@ public sealed partial class Scene
         lateUpdaters.Clear();
         pendingStarts.Clear();
         animators.Clear();
+        canvases.Clear();
         byTag.Clear();
         destroyQueue.Clear();
     }
