@@ -19,7 +19,7 @@ public sealed class AutoDriver : Behaviour
     private const float ReplanSeconds = 2.5f;
 
     private readonly RouteFollower follower = new();
-    private readonly List<Button> buttons = new();
+    private readonly List<Button> buttons = new(16);
     private Func<Vector3, Vector3, List<Vector3>> findPath = (a, b) => new List<Vector3> { a, b };
     private VehicleController? car;
     private SceneObject? goal;

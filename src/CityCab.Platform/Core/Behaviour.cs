@@ -82,6 +82,9 @@ public abstract class Behaviour : Component
     /// <summary>The debug log.</summary>
     protected void Log(string line) => Engine.Log.Write(line);
 
+    /// <summary>The debug log line <paramref name="text"/> followed by <paramref name="detail"/>, joined only when read.</summary>
+    protected void Log(string text, string detail) => Engine.Log.Write(text, detail);
+
     /// <summary>The active object with <paramref name="tag"/> in the loaded scene, or null.</summary>
     protected SceneObject? FindWithTag(string tag) => Object.Scene.FindWithTag(tag);
 
@@ -174,4 +177,6 @@ public abstract class Behaviour : Component
 
     /// <summary>Which engine callbacks this behaviour's type overrides.</summary>
     internal BehaviourCallbacks ScanCallbacks() => BehaviourCallbackScan.For(GetType());
+
+    internal void PrepareOperations() => OperationTable.Prepare(GetType());
 }

@@ -5,12 +5,14 @@ namespace CityCab.Platform.Core;
 // The destroy queue: objects destroyed during a frame go at its end, with their children.
 public sealed partial class Scene
 {
-    private readonly List<SceneObject> destroyQueue = new();
+    // Both lists are made with room for a busy frame (coins, a ring and its parts), so destroying
+    // things during play does not grow them.
+    private readonly List<SceneObject> destroyQueue = new(FewDestroyed);
     private bool needsCompaction;
 
     /// <summary>Up to this many objects destroyed in a frame are looked up one by one in the lists.</summary>
     private const int FewDestroyed = 32;
-    private readonly List<SceneObject> dying = new();
+    private readonly List<SceneObject> dying = new(4 * FewDestroyed);
 
     /// <summary>True when <paramref name="obj"/> (or an ancestor) is queued for destruction this frame.</summary>
     public bool IsDestroyQueued(SceneObject obj)
@@ -87,6 +89,7 @@ public sealed partial class Scene
         RemoveDead(updaters);
         RemoveDead(lateUpdaters);
         RemoveDead(animators);
+        RemoveDead(canvases);
     }
 
     /// <summary>Adds <paramref name="o"/> and the objects below it that are still alive to <see cref="dying"/>.</summary>

@@ -1,4 +1,5 @@
 using CityCab.Platform.Animation;
+using CityCab.Platform.Ui;
 
 namespace CityCab.Platform.Core;
 
@@ -20,12 +21,18 @@ public sealed partial class Scene
             animators.Add(animator);
         }
 
+        if (c is UiCanvas canvas)
+        {
+            canvases.Add(canvas);
+        }
+
         if (c is not Behaviour b)
         {
             return;
         }
 
         b.Callbacks = b.ScanCallbacks();
+        b.PrepareOperations();
         if ((b.Callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdaters.Add(b);
         if ((b.Callbacks & BehaviourCallbacks.Update) != 0) updaters.Add(b);
         if ((b.Callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdaters.Add(b);
@@ -223,6 +230,7 @@ public sealed partial class Scene
         lateUpdaters.Clear();
         pendingStarts.Clear();
         animators.Clear();
+        canvases.Clear();
         byTag.Clear();
         destroyQueue.Clear();
     }

@@ -1,6 +1,7 @@
 using CityCab.Platform.Animation;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;
+using CityCab.Platform.Ui;
 
 namespace CityCab.Platform.Core;
 
@@ -14,6 +15,7 @@ public sealed partial class Scene
     private readonly List<SceneObject> roots = new();
     private readonly List<SceneObject> objects = new();
     private readonly List<Animator> animators = new();
+    private readonly List<UiCanvas> canvases = new();
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
 
     internal Scene(Engine engine, int index, string name)
@@ -59,6 +61,10 @@ public sealed partial class Scene
 
     /// <summary>Every object of the scene in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>The interface layers' roots, in the order their canvases were added (destroyed ones
+    /// leave at the end of the frame): the interface finds them without walking every object.</summary>
+    public IReadOnlyList<UiCanvas> Canvases => canvases;
 
     /// <summary>The live animators.</summary>
     internal List<Animator> Animators => animators;

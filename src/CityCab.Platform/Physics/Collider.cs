@@ -41,6 +41,12 @@ public abstract class Collider : Behaviour
     /// <summary>The physics world's private data for this collider.</summary>
     internal object? Proxy { get; set; }
 
+    /// <summary>The world's record for this collider, made with it (while the level loads) and used
+    /// again each time it registers, so switching a zone on during play makes nothing new.</summary>
+    internal ColliderProxy Record { get; }
+
+    protected Collider() => Record = new ColliderProxy(this);
+
     /// <summary>World-space bounds of the shape.</summary>
     public abstract Bounds WorldBounds { get; }
 

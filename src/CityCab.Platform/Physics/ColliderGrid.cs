@@ -11,7 +11,9 @@ internal sealed class ColliderGrid
 
     private readonly Dictionary<long, List<ColliderProxy>> cells = new();
     private readonly List<ColliderProxy> oversized = new();
-    private readonly Stack<List<ColliderProxy>> spareLists = new();
+    // Lists of emptied cells, for the next cells filled. Made at full size with the grid and never
+    // grown: a moved zone's cells come back at once, and lists beyond it are left to the collector.
+    private readonly Stack<List<ColliderProxy>> spareLists = new(MaxCellsPerCollider);
     private int stamp;
 
     /// <summary>Files the collider by its captured bounds.</summary>
@@ -61,7 +63,10 @@ internal sealed class ColliderGrid
                     if (list.Count == 0)
                     {
                         cells.Remove(key);
-                        spareLists.Push(list);
+                        if (spareLists.Count < MaxCellsPerCollider)
+                        {
+                            spareLists.Push(list);
+                        }
                     }
                 }
             }

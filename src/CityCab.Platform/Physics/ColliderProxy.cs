@@ -43,6 +43,19 @@ internal sealed class ColliderProxy(Collider collider)
 
     public bool IsTrigger => Collider.IsTrigger;
 
+    /// <summary>Forgets where the collider was filed, before it registers again.</summary>
+    public void Reset()
+    {
+        Body = null;
+        Shape = null;
+        StaticBody = null;
+        PlacedVersion = 0;
+        RelativeVersion = 0;
+        ListIndex = -1;
+        Cells = default;
+        QueryStamp = 0;
+    }
+
     /// <summary>Captures the collider's current shape, pose and bounds.</summary>
     public void Capture()
     {

@@ -13,7 +13,8 @@ internal sealed class ContactReports
 {
     private readonly PhysicsWorld physics;
     private readonly Action<Arbiter> onBegin;
-    private readonly List<BegunContact> begun = new();
+    // Room for a crash into several things at once, made with the world rather than at the first touch.
+    private readonly List<BegunContact> begun = new(16);
 
     public ContactReports(PhysicsWorld physics)
     {

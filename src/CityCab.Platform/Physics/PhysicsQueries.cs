@@ -9,7 +9,9 @@ namespace CityCab.Platform.Physics;
 internal sealed class PhysicsQueries
 {
     private readonly PhysicsWorld physics;
-    private readonly List<ColliderProxy> candidates = new();
+    // Room for the colliders along a long ray, made with the world so that a level's first
+    // queries do not grow it while it plays.
+    private readonly List<ColliderProxy> candidates = new(256);
     private readonly DynamicTree.SweepCastFilterPre staticOnly;
     private ShapeSupport sweepShape;
     private JVector sweepFrom;

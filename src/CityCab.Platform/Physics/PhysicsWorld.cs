@@ -44,6 +44,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         // The city is static: re-balancing the tree every step costs more than it saves on queries.
         world.DynamicTree.EnableAutomaticOptimization = false;
+        ContactRoom.Reserve(world);
         pairTable = new PairTable(world.DynamicTree);
         triggers = new TriggerTracker(this);
         contacts = new ContactReports(this);
@@ -84,7 +85,8 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
-        var proxy = new ColliderProxy(c);
+        var proxy = c.Record;
+        proxy.Reset();
         c.Proxy = proxy;
         colliders.Add(c);
         Place(proxy);
@@ -111,6 +113,7 @@ public sealed class PhysicsWorld : IDisposable
 
         var jb = world.CreateRigidBody();
         jb.Tag = b;
+        ContactRoom.Reserve(jb, ContactRoom.MovingBodyContacts);
         var proxy = new BodyProxy(b, jb) { PlacedCenterOfMass = b.CenterOfMass };
         b.Proxy = proxy;
         proxy.ListIndex = bodyProxies.Count;
@@ -197,6 +200,7 @@ public sealed class PhysicsWorld : IDisposable
         var jb = world.CreateRigidBody();
         jb.MotionType = MotionType.Static;
         jb.Tag = c;
+        ContactRoom.Reserve(jb, ContactRoom.StaticBodyContacts);
         p.Shape = c.Support.CreateShape();
         byShapeId[p.Shape.ShapeId] = p;
         p.StaticBody = jb;

@@ -5,6 +5,8 @@ namespace CityCab.Platform.Ui;
 /// <summary>A button: runs its click handlers when clicked while clickable, enabled and active.</summary>
 public sealed class Button : Behaviour
 {
+    // Handlers only ever get added; a click runs those added before it (one added by a handler waits
+    // for the next click), so it walks a count taken first rather than a copy made per click.
     private readonly List<Action> handlers = new();
     private readonly List<Action> refusals = new();
 
@@ -37,20 +39,22 @@ public sealed class Button : Behaviour
         {
             if (!Clickable && IsActiveAndEnabled)
             {
-                foreach (var r in refusals.ToArray())
-                {
-                    r();
-                }
+                Run(refusals);
             }
 
             return false;
         }
 
-        foreach (var h in handlers.ToArray())
-        {
-            h();
-        }
-
+        Run(handlers);
         return true;
+    }
+
+    private static void Run(List<Action> actions)
+    {
+        var count = actions.Count;
+        for (var i = 0; i < count; i++)
+        {
+            actions[i]();
+        }
     }
 }

@@ -24,7 +24,8 @@ public sealed class DriveCameraRig : Behaviour
     private Vector3 heading = Vector3.UnitZ;
     private bool placed;
     private float baseNear = -1f;
-    private readonly List<ColliderProxy> nearProps = new();
+    // Room for the props around the eye, made with the rig so the first street with many does not grow it.
+    private readonly List<ColliderProxy> nearProps = new(256);
 
     /// <summary>The object followed; null follows the active object tagged "Player".</summary>
     public SceneObject? Target { get; set; }

@@ -240,7 +240,7 @@ public sealed class VehicleBody : Behaviour
     {
         if (!IsFrozen && PropGlance.TryGlance(Physics, Object, Rigidbody, Spec, collision, velocityIntoStep, spinIntoStep))
         {
-            Log($"car glanced off {collision.Other.Object.Name}");
+            Log("car glanced off ", collision.Other.Object.Name);
         }
     }
 

@@ -5,8 +5,8 @@ using CityCab.Platform.Ui;
 namespace CityCab.Ui;
 
 /// <summary>
-/// Lists the visible interface elements in drawing order: canvases by sort order (scene order on a
-/// tie), each canvas's objects depth first, parents before children.
+/// Lists the visible interface elements in drawing order: canvases by sort order (the order they were
+/// added on a tie), each canvas's objects depth first, parents before children.
 /// </summary>
 public sealed class UiTree
 {
@@ -25,11 +25,10 @@ public sealed class UiTree
     {
         elements.Clear();
         canvases.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        var all = scene.Canvases;
+        for (var i = 0; i < all.Count; i++)
         {
-            var o = objects[i];
-            if (o.ActiveInHierarchy && o.GetComponent<UiCanvas>() is { } c)
+            if (all[i] is { IsAlive: true, Object.ActiveInHierarchy: true } c)
             {
                 canvases.Add((c, i));
             }

@@ -1,6 +1,7 @@
 using CityCab.Platform.Animation;
 using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
+using CityCab.Platform.Ui;
 
 namespace CityCab.Platform.Tests.Core;
 
@@ -155,6 +156,26 @@ public sealed class LifecycleTests
         host.Step();
         Assert.False(coin.IsAlive());
         Assert.Null(host.Scene.FindWithTag("coin"));
+    }
+
+    [Fact]
+    public void Canvases_are_listed_in_the_order_added_and_destroyed_ones_leave_at_the_end_of_the_frame()
+    {
+        var host = new TestHost();
+        host.Load(scene =>
+        {
+            scene.CreateObject("menu").AddComponent<UiCanvas>();
+            scene.CreateObject("plain");
+            scene.CreateObject("hud").AddComponent<UiCanvas>();
+        });
+        var scene = host.Scene;
+        scene.Find("plain")!.AddComponent<UiCanvas>(); // an existing object made a layer later
+        scene.Find("menu")!.SetActive(false);          // inactive layers stay listed
+        Assert.Equal(["menu", "hud", "plain"], scene.Canvases.Select(c => c.Object.Name));
+
+        scene.Destroy(scene.Find("hud")!);
+        host.Step();
+        Assert.Equal(["menu", "plain"], scene.Canvases.Select(c => c.Object.Name));
     }
 
     [Theory]

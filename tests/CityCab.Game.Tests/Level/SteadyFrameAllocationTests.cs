@@ -1,0 +1,55 @@
+using CityCab.Game.Autoplay;
+using CityCab.Game.Scenes.City;
+using CityCab.Game.Tests.Fixtures;
+
+namespace CityCab.Game.Tests.Level;
+
+/// <summary>Once a level has loaded, its frames make nothing for the collector to clear: the car's
+/// first touches of kerbs and walls, zones switched on and off, props passed by the camera, the
+/// objective line and the route searches all use what the level made while it loaded.</summary>
+public sealed class SteadyFrameAllocationTests
+{
+    private const float DrivenSeconds = 40f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(20)]
+    public void A_level_driven_by_the_autoplay_driver_allocates_nothing_after_loading(int level)
+    {
+        // The first drive compiles and sets up what the level's frames use, as any earlier play would.
+        Drive(level);
+        var (bytes, frames) = Drive(level);
+
+        Assert.True(bytes == 0, $"level {level}: {bytes:N0} bytes allocated in {frames:N0} frames after loading");
+    }
+
+    /// <summary>Loads the level, hands the car to the autoplay driver, lets it pull away, then counts
+    /// the bytes this thread allocates over <see cref="DrivenSeconds"/> of driving. The frame that
+    /// decides the level (its panel written once) ends the count and is not in it.</summary>
+    private static (long Bytes, int Frames) Drive(int level)
+    {
+        var host = CityLevel.Start(level);
+        var autoplay = new AutoplaySession(host.Engine, RoadGraph.Build().ReusingFinder());
+        host.Run(1f);
+        var bytes = 0L;
+        var frames = 0;
+        while (frames < DrivenSeconds * 60)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Engine.Frame(1f / 60f);
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            if (autoplay.Outcome != "unfinished")
+            {
+                break;
+            }
+
+            bytes += after - before;
+            frames++;
+        }
+
+        autoplay.Stop();
+        return (bytes, frames);
+    }
+}
