@@ -123,6 +123,7 @@ public sealed class RenderBenchmark : IBenchmark
         var rates = new[] { new PassFigures(), new PassFigures(), new PassFigures() };
         var ratios = new[] { new PassFigures(), new PassFigures(), new PassFigures() };
         long drawCalls = 0;
+        long cityDraws = 0;
         long vertices = 0;
         long bytes = 0;
         for (var pass = 0; pass < passes; pass++)
@@ -145,6 +146,7 @@ public sealed class RenderBenchmark : IBenchmark
                     if (m == 0)
                     {
                         drawCalls += drawer.Scene.DrawCalls;
+                        cityDraws += drawer.Scene.BatchDraws;
                         vertices += drawer.Scene.VerticesDrawn;
                     }
                 }
@@ -181,7 +183,7 @@ public sealed class RenderBenchmark : IBenchmark
 
         if (rates[0].Count > 0)
         {
-            Console.WriteLine($"    whole frame        {drawCalls / measured:F0} draw calls, {vertices / measured / 1000.0:F0}k vertices, {bytes / measured:F1} bytes allocated per frame");
+            Console.WriteLine($"    whole frame        {drawCalls / measured:F0} draw calls ({cityDraws / measured:F0} of the merged city), {vertices / measured / 1000.0:F0}k vertices, {bytes / measured:F1} bytes allocated per frame");
         }
 
         if (diag)

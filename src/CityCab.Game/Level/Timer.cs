@@ -27,6 +27,17 @@ public sealed class Timer : Behaviour
     public static float SecondsLeft =>
         MyStaticMannager.minutes * 60f + MyStaticMannager.seconds + MathF.Max(0f, MyStaticMannager.miliSec) / 100f;
 
+    // Every time the countdown can show is made while the level loads, not as it ticks (the
+    // countdown itself may start later, when the behaviour is switched on).
+    protected override void OnLoad()
+    {
+        var (minutes, seconds) = LevelCatalogue.TimeLimitOf(MainMenu.levelNumber);
+        for (var left = minutes * 60 + seconds; left >= 0; left--)
+        {
+            HudText.Clock(left / 60, left % 60);
+        }
+    }
+
     protected override void OnStart()
     {
         instan = this;

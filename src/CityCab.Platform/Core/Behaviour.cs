@@ -177,4 +177,6 @@ public abstract class Behaviour : Component
 
     /// <summary>Which engine callbacks this behaviour's type overrides.</summary>
     internal BehaviourCallbacks ScanCallbacks() => BehaviourCallbackScan.For(GetType());
+
+    internal void PrepareOperations() => OperationTable.Prepare(GetType());
 }

@@ -32,6 +32,7 @@ public sealed partial class Scene
         }
 
         b.Callbacks = b.ScanCallbacks();
+        b.PrepareOperations();
         if ((b.Callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdaters.Add(b);
         if ((b.Callbacks & BehaviourCallbacks.Update) != 0) updaters.Add(b);
         if ((b.Callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdaters.Add(b);

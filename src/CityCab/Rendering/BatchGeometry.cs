@@ -11,6 +11,7 @@ public sealed class BatchGeometry
 
     public List<float> TexCoords { get; } = new();
 
+    /// <summary>Per vertex: its glow, and the atlas surface it reads.</summary>
     public List<float> Glow { get; } = new();
 
     public List<byte> Colors { get; } = new();
@@ -33,8 +34,8 @@ public sealed class BatchGeometry
 
     public Vector3 Max { get; private set; } = new(float.MinValue);
 
-    /// <summary>Adds one vertex given in raylib's space.</summary>
-    public void Add(Vector3 renderPosition, Vector3 renderNormal, Vector2 uv, Vector4 color, float glow)
+    /// <summary>Adds one vertex given in raylib's space, reading <paramref name="surface"/> of the atlas.</summary>
+    public void Add(Vector3 renderPosition, Vector3 renderNormal, Vector2 uv, Vector4 color, float glow, int surface)
     {
         Positions.Add(renderPosition.X);
         Positions.Add(renderPosition.Y);
@@ -45,7 +46,7 @@ public sealed class BatchGeometry
         TexCoords.Add(uv.X);
         TexCoords.Add(uv.Y);
         Glow.Add(glow);
-        Glow.Add(0);
+        Glow.Add(surface);
         var c = Vector4.Clamp(color, Vector4.Zero, Vector4.One) * 255f;
         Colors.Add((byte)c.X);
         Colors.Add((byte)c.Y);

@@ -20,14 +20,31 @@ public sealed unsafe class MaterialLibrary : IDisposable
         var styles = MaterialStyles.All;
         materials = new Material[styles.Count];
         textures = new Texture2D[styles.Count];
+        var surfaces = new SurfaceAtlas.Surface?[styles.Count + 1];
         for (var i = 0; i < styles.Count; i++)
         {
             indexByName[styles[i].Name] = i;
-            textures[i] = TextureUpload.Upload(PicturePainting.Surface(styles[i].Name), repeat: true);
+            var surface = PicturePainting.Surface(styles[i].Name);
+            textures[i] = TextureUpload.Upload(surface, repeat: true);
             materials[i] = Raylib.LoadMaterialDefault();
             materials[i].Shader = Shader;
             materials[i].Maps[(int)MaterialMapIndex.Albedo].Texture = textures[i];
+            if (!styles[i].Transparent)
+            {
+                surfaces[i] = new SurfaceAtlas.Surface(surface.Width, surface.Height, surface.Data[..(surface.Width * surface.Height * 4)]);
+            }
         }
+
+        surfaces[RoofSurface] = PlainSurface(RoofTar);
+        var atlas = SurfaceAtlas.Compose(surfaces);
+        AtlasTexture = TextureUpload.Upload(atlas.Picture, repeat: false);
+        CityShader = Raylib.LoadShaderFromMemory(ShaderSources.CityVertex(surfaces.Length), ShaderSources.CityFragment(atlas.Picture.Width, atlas.Picture.Height, 1 << (SurfaceAtlas.OwnLevels - 1)));
+        CityLocations = new LitLocations(CityShader);
+        SetSurfaceTable(atlas);
+        var city = Raylib.LoadMaterialDefault();
+        city.Shader = CityShader;
+        city.Maps[(int)MaterialMapIndex.Albedo].Texture = AtlasTexture;
+        CityMaterial = city;
 
         ShadowTexture = TextureUpload.Upload(BlobShadow(), repeat: false);
         var shadow = Raylib.LoadMaterialDefault();
@@ -36,7 +53,24 @@ public sealed unsafe class MaterialLibrary : IDisposable
         ShadowMaterial = shadow;
     }
 
+    /// <summary>Colour of a roof's tar seen from above (tinted like the facade below it).</summary>
+    public static readonly Vector3 RoofTar = new(0.42f, 0.42f, 0.45f);
+
+    /// <summary>The atlas surface of the roofs' plain tar; the other surfaces are numbered as the materials.</summary>
+    public static int RoofSurface => MaterialStyles.All.Count;
+
     public Shader Shader { get; }
+
+    /// <summary>The merged city's shader, which reads every solid material from <see cref="AtlasTexture"/>.</summary>
+    public Shader CityShader { get; }
+
+    public LitLocations CityLocations { get; }
+
+    /// <summary>The atlas of every solid material's surface.</summary>
+    public Texture2D AtlasTexture { get; }
+
+    /// <summary>The material the merged city's solid batches are drawn with.</summary>
+    public Material CityMaterial { get; }
 
     public LitLocations Locations { get; }
 
@@ -92,6 +126,44 @@ public sealed unsafe class MaterialLibrary : IDisposable
         return new Color((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
     }
 
+    /// <summary>The atlas surface a merged vertex of <paramref name="material"/> reads, facing along <paramref name="normalY"/>.</summary>
+    public static int SurfaceOf(int material, float normalY) =>
+        MaterialStyles.All[material].Roof && normalY > 0.7f ? RoofSurface : material;
+
+    private void SetSurfaceTable(SurfaceAtlas atlas)
+    {
+        var rects = atlas.Tiles;
+        var specular = new float[rects.Length];
+        for (var i = 0; i < MaterialStyles.All.Count; i++)
+        {
+            specular[i] = MaterialStyles.All[i].Specular;
+        }
+
+        specular[RoofSurface] = MaterialStyles.Find("building").Specular;
+        fixed (Vector4* r = rects)
+        {
+            Raylib.SetShaderValueV(CityShader, Raylib.GetShaderLocation(CityShader, "surfaceRects"), r, ShaderUniformDataType.Vec4, rects.Length);
+        }
+
+        fixed (float* f = specular)
+        {
+            Raylib.SetShaderValueV(CityShader, Raylib.GetShaderLocation(CityShader, "surfaceSpecular"), f, ShaderUniformDataType.Float, specular.Length);
+        }
+    }
+
+    private static SurfaceAtlas.Surface PlainSurface(Vector3 color)
+    {
+        const int size = 64;
+        var rgba = new byte[size * size * 4];
+        var c = Vector3.Clamp(color, Vector3.Zero, Vector3.One) * 255f + new Vector3(0.5f);
+        for (var p = 0; p < rgba.Length; p += 4)
+        {
+            (rgba[p], rgba[p + 1], rgba[p + 2], rgba[p + 3]) = ((byte)c.X, (byte)c.Y, (byte)c.Z, 255);
+        }
+
+        return new SurfaceAtlas.Surface(size, size, rgba);
+    }
+
     private static PixelCanvas BlobShadow()
     {
         const int size = 64;
@@ -119,6 +191,8 @@ public sealed unsafe class MaterialLibrary : IDisposable
         }
 
         Raylib.UnloadTexture(ShadowTexture);
+        Raylib.UnloadTexture(AtlasTexture);
         Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(CityShader);
     }
 }

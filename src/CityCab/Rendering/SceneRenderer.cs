@@ -34,6 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawnObjects drawn = new();
     private readonly Func<Renderable, bool> isMerged;
     private VisibleBatch[] visible = [];
+    private SightGrid? sight;
 
 
     public SceneRenderer()
@@ -126,6 +127,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var (sunDirection, sunColor) = Sun();
         var aspect = height > 0 ? (float)width / height : 16f / 9f;
         var frustum = Frustum.FromCamera(position, forward, up, right, camera.FieldOfView, aspect, camera.Near, camera.Far);
+        sight = batcher.Sight;
+        if (sight is not null && !SightFan.Trace(sight, position, forward, up, right, camera.FieldOfView, aspect, camera.Far))
+        {
+            sight = null;
+        }
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         var view = new RlCamera(RenderSpace.ToRender(position), RenderSpace.ToRender(position + forward),
@@ -184,13 +190,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void SetLighting(RenderSettings settings, Vector3 renderSun, Vector3 sunColor, Vector3 renderView)
     {
         materials.ResetShading();
-        var l = materials.Locations;
-        l.SetVector(l.SunDirection, renderSun);
-        l.SetVector(l.SunColor, sunColor);
-        l.SetVector(l.Ambient, settings.AmbientColor);
-        l.SetVector(l.FogColor, settings.FogColor);
-        l.SetFloat(l.FogDensity, settings.FogDensity);
-        l.SetVector(l.ViewPosition, renderView);
+        foreach (var l in (ReadOnlySpan<LitLocations>)[materials.Locations, materials.CityLocations])
+        {
+            l.SetVector(l.SunDirection, renderSun);
+            l.SetVector(l.SunColor, sunColor);
+            l.SetVector(l.Ambient, settings.AmbientColor);
+            l.SetVector(l.FogColor, settings.FogColor);
+            l.SetFloat(l.FogDensity, settings.FogDensity);
+            l.SetVector(l.ViewPosition, renderView);
+        }
     }
 
     private void DrawBatches(in Frustum frustum, Vector3 eye, bool transparent)
@@ -206,8 +214,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (materials.Style(b.Material).Transparent == transparent
-                && DetailPolicy.Draws(b.Detail, DetailPolicy.DistanceToBox(eye, b.Min, b.Max)) && frustum.BoxVisible(b.Min, b.Max))
+            if (b.IsSolid != transparent
+                && DetailPolicy.Draws(b.Detail, DetailPolicy.DistanceToBox(eye, b.Min, b.Max)) && frustum.BoxVisible(b.Min, b.Max)
+                && (sight is null || sight.BoxVisible(b.Min, b.Max)))
             {
                 // Sorted by centre distance plus half the extent: big flat batches (ground, long
                 // roads) go after the buildings standing on them, which then hide most of them.
@@ -228,8 +237,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var k = 0; k < count; k++)
         {
             var b = batches[visible[k].Index];
-            materials.Apply(b.Material, 0f);
-            Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
+            if (b.IsSolid)
+            {
+                Raylib.DrawMesh(b.Mesh, materials.CityMaterial, identity);
+            }
+            else
+            {
+                materials.Apply(b.Material, 0f);
+                Raylib.DrawMesh(b.Mesh, materials.Get(b.Material, Vector4.One), identity);
+            }
+
             sinceFlush += b.Vertices;
             if (sinceFlush >= FlushVertices)
             {
@@ -277,7 +294,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 }
 
                 var world = ObjectPose.ShapeLocal(r) * objectWorld;
-                if (!frustum.SphereVisible(world.Translation, ObjectPose.Radius(r, o.LossyScale)))
+                var radius = ObjectPose.Radius(r, o.LossyScale);
+                if (!frustum.SphereVisible(world.Translation, radius) || (sight is not null && !sight.SphereVisible(world.Translation, radius)))
                 {
                     continue;
                 }

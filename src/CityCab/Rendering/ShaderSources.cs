@@ -80,6 +80,91 @@ public static class ShaderSources
         }
         """;
 
+    /// <summary>Vertex program of the merged city: the lighting of <see cref="LitVertex"/>, with each vertex
+    /// naming its surface in the atlas (second texture coordinate: glow, surface) instead of per-draw
+    /// uniforms, so every solid material of a chunk goes in one draw. The roofs' plain tar is a surface of its own.</summary>
+    public static string CityVertex(int surfaces) => $$"""
+        #version 330
+        #define SURFACES {{surfaces}}
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec4 surfaceRects[SURFACES];
+        uniform float surfaceSpecular[SURFACES];
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragHighlight;
+        out vec3 fragToEye;
+        out vec4 fragSurface;
+        void main()
+        {
+            int surface = int(vertexTexCoord2.y + 0.5);
+            float specular = surfaceSpecular[surface];
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toSun = -sunDirection;
+            float diffuse = max(dot(n, toSun), 0.0);
+            vec3 light = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
+            vec3 highlight = vec3(0.0);
+            vec3 toEye = viewPosition - position;
+            if (specular > 0.1)
+            {
+                vec3 halfway = normalize(toSun + normalize(toEye));
+                highlight = sunColor * pow(max(dot(n, halfway), 0.0), 24.0) * specular * diffuse;
+            }
+
+            float glow = clamp(vertexTexCoord2.x, 0.0, 1.0);
+            light = mix(light, vec3(1.15), glow);
+            // The tint is the same over a shape's face, so it is lit here once instead of per pixel.
+            fragColor = vec4((colDiffuse * vertexColor).rgb * light, 1.0);
+            fragHighlight = highlight * (1.0 - glow);
+            fragToEye = toEye;
+            fragSurface = surfaceRects[surface];
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Pixel program of the merged city: repeats the vertex's surface within its cell of the atlas,
+    /// choosing the level from the unrepeated coordinates so no seam shows where a repeat wraps, and never
+    /// a level so small that it mixes two cells (<paramref name="coarsest"/> texels of the full size in one).</summary>
+    public static string CityFragment(int width, int height, int coarsest) => $$"""
+        #version 330
+        #define ATLAS vec2({{width}}.0, {{height}}.0)
+        #define COARSEST {{coarsest}}.0
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragHighlight;
+        in vec3 fragToEye;
+        in vec4 fragSurface;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = fragSurface.xy + fract(fragTexCoord) * fragSurface.zw;
+            vec2 dx = dFdx(fragTexCoord) * fragSurface.zw;
+            vec2 dy = dFdy(fragTexCoord) * fragSurface.zw;
+            float texels = sqrt(max(dot(dx * ATLAS, dx * ATLAS), dot(dy * ATLAS, dy * ATLAS)));
+            float keep = min(1.0, COARSEST / max(texels, 1e-6));
+            vec4 texel = textureGrad(texture0, uv, dx * keep, dy * keep);
+            vec3 color = fragColor.rgb * texel.rgb + fragHighlight;
+            float fog = 1.0 - exp(-fogDensity * length(fragToEye));
+            finalColor = vec4(mix(color, fogColor, fog), 1.0);
+        }
+        """;
+
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;

@@ -11,8 +11,9 @@ namespace CityCab.Rendering;
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Side of a chunk of the grid of batches (m).</summary>
-    public const float ChunkSize = 256f;
+    /// <summary>Side of a chunk of the grid of batches (m): small enough that the buildings hide whole chunks,
+    /// large enough that a frame needs few draws (each solid chunk is one).</summary>
+    public const float ChunkSize = 128f;
 
     private readonly MaterialLibrary materials;
     private readonly IReadOnlyList<IndexedShape> shapes;
@@ -33,6 +34,9 @@ public sealed class StaticBatcher : IDisposable
     }
 
     public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>What the camera can see past the merged buildings; null when nothing was merged.</summary>
+    public SightGrid? Sight { get; private set; }
 
     /// <summary>True when the renderable is drawn by a batch.</summary>
     public bool IsMerged(Renderable r) => merged.Contains(r);
@@ -57,6 +61,7 @@ public sealed class StaticBatcher : IDisposable
         Clear();
         var groups = new Dictionary<(int Material, int X, int Z, BatchDetail Detail), BatchGeometry>();
         var full = new List<(int Material, BatchDetail Detail, BatchGeometry Geometry)>();
+        var sight = new SightPlan();
         foreach (var o in scene.Objects)
         {
             if (!o.ActiveInHierarchy || !IsStatic(o))
@@ -74,13 +79,15 @@ public sealed class StaticBatcher : IDisposable
                 var world = ObjectPose.ShapeLocal(r) * ObjectPose.DrawnWorld(o);
                 var centre = Vector3.Transform(Vector3.Zero, world);
                 var material = materials.IndexOf(r.Material);
+                var batchMaterial = materials.Style(material).Transparent ? material : StaticBatch.Solid;
                 var extent = WorldExtent(world);
                 var (near, hasFar) = DetailPolicy.Classify(r.Shape, extent, r.FineDetail);
                 var shape = DetailPolicy.UsesFewSides(r.Shape, extent) ? coarseShapes[(int)r.Shape] : shapes[(int)r.Shape];
-                Add(groups, full, material, near, centre, r, o, world, shape);
+                sight.Add(r.Shape, world, shape, materials.Style(material).Transparent);
+                Add(groups, full, batchMaterial, material, near, centre, r, o, world, shape);
                 if (hasFar)
                 {
-                    Add(groups, full, material, BatchDetail.Far, centre, r, o, world, coarseShapes[(int)r.Shape]);
+                    Add(groups, full, batchMaterial, material, BatchDetail.Far, centre, r, o, world, coarseShapes[(int)r.Shape]);
                 }
 
                 merged.Add(r);
@@ -92,6 +99,8 @@ public sealed class StaticBatcher : IDisposable
             full.Add((key.Material, key.Detail, g));
         }
 
+        Sight = sight.Build();
+
         foreach (var (material, detail, g) in full)
         {
             if (g.Count > 0)
@@ -102,23 +111,23 @@ public sealed class StaticBatcher : IDisposable
     }
 
     private void Add(Dictionary<(int Material, int X, int Z, BatchDetail Detail), BatchGeometry> groups,
-        List<(int Material, BatchDetail Detail, BatchGeometry Geometry)> full, int material, BatchDetail detail,
+        List<(int Material, BatchDetail Detail, BatchGeometry Geometry)> full, int batchMaterial, int material, BatchDetail detail,
         Vector3 centre, Renderable r, SceneObject o, Matrix4x4 world, IndexedShape shape)
     {
         var chunk = detail is BatchDetail.Always ? ChunkSize : DetailPolicy.NearChunkSize;
-        var key = (material, (int)MathF.Floor(centre.X / chunk), (int)MathF.Floor(centre.Z / chunk), detail);
+        var key = (batchMaterial, (int)MathF.Floor(centre.X / chunk), (int)MathF.Floor(centre.Z / chunk), detail);
         if (!groups.TryGetValue(key, out var g) || !g.Fits(shape.Vertices.Length))
         {
             if (g is not null)
             {
-                full.Add((material, detail, g));
+                full.Add((batchMaterial, detail, g));
             }
 
             g = new BatchGeometry();
             groups[key] = g;
         }
 
-        Bake(g, r, o, world, centre, materials.Style(material), shape);
+        Bake(g, r, o, world, centre, material, shape);
     }
 
     /// <summary>The world size of a unit shape placed by <paramref name="world"/>, along its own axes.</summary>
@@ -127,8 +136,9 @@ public sealed class StaticBatcher : IDisposable
         new Vector3(world.M21, world.M22, world.M23).Length(),
         new Vector3(world.M31, world.M32, world.M33).Length());
 
-    private void Bake(BatchGeometry g, Renderable r, SceneObject o, Matrix4x4 world, Vector3 centre, MaterialStyle style, IndexedShape shape)
+    private void Bake(BatchGeometry g, Renderable r, SceneObject o, Matrix4x4 world, Vector3 centre, int material, IndexedShape shape)
     {
+        var style = materials.Style(material);
         var render = RenderSpace.ToRender(world);
         Matrix4x4.Invert(render, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -170,7 +180,7 @@ public sealed class StaticBatcher : IDisposable
                 remap[index] = used++;
                 var v = verts[index];
                 var n = Vector3.Normalize(Vector3.TransformNormal(v.Normal, normalMatrix));
-                g.Add(positions[index], n, SurfaceLayout.Uv(style, v, size), tint, glow);
+                g.Add(positions[index], n, SurfaceLayout.Uv(style, v, size), tint, glow, MaterialLibrary.SurfaceOf(material, n.Y));
             }
 
             g.AddIndex(first, (ushort)remap[index]);
@@ -186,6 +196,7 @@ public sealed class StaticBatcher : IDisposable
 
         batches.Clear();
         merged.Clear();
+        Sight = null;
     }
 
     public void Dispose() => Clear();

@@ -6,7 +6,8 @@ namespace CityCab.Ui;
 public sealed unsafe class TextCache : IDisposable
 {
     private const int Limit = 2048;
-    private readonly Dictionary<string, nint> buffers = new(StringComparer.Ordinal);
+    // Made at its full size: a new text (the countdown's next second) never grows it while a level plays.
+    private readonly Dictionary<string, nint> buffers = new(Limit, StringComparer.Ordinal);
 
     /// <summary>The zero-terminated UTF-8 bytes of <paramref name="text"/>.</summary>
     public sbyte* Get(string text)

@@ -23,7 +23,7 @@ public sealed class ObjectiveLabel : Behaviour
     protected override void OnEnable() => shownChange = -1;
 
     // Every line this level can show is made now, while it loads, so none is made while it plays.
-    protected override void OnStart()
+    protected override void OnLoad()
     {
         var parts = new List<Component>();
         foreach (var root in Object.Scene.Roots)
@@ -89,7 +89,8 @@ public sealed class ObjectiveLabel : Behaviour
         }
     }
 
-    private static string RingLine(int number, int count) =>
+    /// <summary>"Ring 3 of 8".</summary>
+    internal static string RingLine(int number, int count) =>
         HudText.Join(HudText.Join("Ring ", HudText.Number(number)), HudText.Join(" of ", HudText.Number(count)));
 
     /// <summary>The rings the level being played holds, shown or not yet.</summary>
