@@ -15,6 +15,9 @@ public sealed class StaticBatcher : IDisposable
     /// large enough that a frame needs few draws (each solid chunk is one).</summary>
     public const float ChunkSize = 128f;
 
+    /// <summary>Height (m) under which a static shape counts as flat ground and goes last in its batch.</summary>
+    private const float FlatHeight = 0.6f;
+
     private readonly MaterialLibrary materials;
     private readonly IReadOnlyList<IndexedShape> shapes;
     private readonly IndexedShape[] coarseShapes;
@@ -62,35 +65,45 @@ public sealed class StaticBatcher : IDisposable
         var groups = new Dictionary<(int Material, int X, int Z, BatchDetail Detail), BatchGeometry>();
         var full = new List<(int Material, BatchDetail Detail, BatchGeometry Geometry)>();
         var sight = new SightPlan();
-        foreach (var o in scene.Objects)
+        // Standing shapes go into their chunk's batch before the flat ground, so the ground they hide
+        // fails the depth test instead of being shaded first.
+        foreach (var ground in (ReadOnlySpan<bool>)[false, true])
         {
-            if (!o.ActiveInHierarchy || !IsStatic(o))
+            foreach (var o in scene.Objects)
             {
-                continue;
-            }
-
-            foreach (var c in o.Components)
-            {
-                if (c is not Renderable { Enabled: true } r)
+                if (!o.ActiveInHierarchy || !IsStatic(o))
                 {
                     continue;
                 }
 
-                var world = ObjectPose.ShapeLocal(r) * ObjectPose.DrawnWorld(o);
-                var centre = Vector3.Transform(Vector3.Zero, world);
-                var material = materials.IndexOf(r.Material);
-                var batchMaterial = materials.Style(material).Transparent ? material : StaticBatch.Solid;
-                var extent = WorldExtent(world);
-                var (near, hasFar) = DetailPolicy.Classify(r.Shape, extent, r.FineDetail);
-                var shape = DetailPolicy.UsesFewSides(r.Shape, extent) ? coarseShapes[(int)r.Shape] : shapes[(int)r.Shape];
-                sight.Add(r.Shape, world, shape, materials.Style(material).Transparent);
-                Add(groups, full, batchMaterial, material, near, centre, r, o, world, shape);
-                if (hasFar)
+                foreach (var c in o.Components)
                 {
-                    Add(groups, full, batchMaterial, material, BatchDetail.Far, centre, r, o, world, coarseShapes[(int)r.Shape]);
-                }
+                    if (c is not Renderable { Enabled: true } r)
+                    {
+                        continue;
+                    }
 
-                merged.Add(r);
+                    var world = ObjectPose.ShapeLocal(r) * ObjectPose.DrawnWorld(o);
+                    if (IsFlat(world, r.Shape) != ground)
+                    {
+                        continue;
+                    }
+
+                    var centre = Vector3.Transform(Vector3.Zero, world);
+                    var material = materials.IndexOf(r.Material);
+                    var batchMaterial = materials.Style(material).Transparent ? material : StaticBatch.Solid;
+                    var extent = WorldExtent(world);
+                    var (near, hasFar) = DetailPolicy.Classify(r.Shape, extent, r.FineDetail);
+                    var shape = DetailPolicy.UsesFewSides(r.Shape, extent) ? coarseShapes[(int)r.Shape] : shapes[(int)r.Shape];
+                    sight.Add(r.Shape, world, shape, materials.Style(material).Transparent);
+                    Add(groups, full, batchMaterial, material, near, centre, r, o, world, shape);
+                    if (hasFar)
+                    {
+                        Add(groups, full, batchMaterial, material, BatchDetail.Far, centre, r, o, world, coarseShapes[(int)r.Shape]);
+                    }
+
+                    merged.Add(r);
+                }
             }
         }
 
@@ -129,6 +142,10 @@ public sealed class StaticBatcher : IDisposable
 
         Bake(g, r, o, world, centre, material, shape);
     }
+
+    /// <summary>True for shapes lying flat on the ground (roads, pavements, markings): under 0.6 m from bottom to top.</summary>
+    private static bool IsFlat(in Matrix4x4 world, MeshShape shape) =>
+        MathF.Abs(world.M12) + MathF.Abs(world.M32) + (shape == MeshShape.Plane ? 0f : MathF.Abs(world.M22)) < FlatHeight;
 
     /// <summary>The world size of a unit shape placed by <paramref name="world"/>, along its own axes.</summary>
     private static Vector3 WorldExtent(in Matrix4x4 world) => new(
