@@ -25,6 +25,7 @@ public static partial class RenderDiagnostics
         var stages = new DrawStageTimes();
         renderer.Stages = stages;
         double ending = 0;
+        var thread0 = CpuMilliseconds(ThreadClock);
         for (var i = 0; i < frames; i++)
         {
             Raylib.BeginDrawing();
@@ -34,6 +35,7 @@ public static partial class RenderDiagnostics
             ending += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        var threadCpu = (CpuMilliseconds(ThreadClock) - thread0) / frames;
         renderer.Stages = null;
         var parts = new List<string>();
         for (var s = 0; s < DrawStageTimes.Names.Length; s++)
@@ -42,6 +44,9 @@ public static partial class RenderDiagnostics
         }
 
         Console.WriteLine($"    3D view, ms a frame on the program's thread: {string.Join(", ", parts)}; end of frame (waiting for the driver, showing it) {ending / frames:F2}");
+        // The thread's processor time is steadier than the clock on a busy machine: it counts its work
+        // (the driver's vertex and triangle work included), not the time it was waiting or waited for.
+        Console.WriteLine($"    3D view, processor time of the program's thread a frame: {threadCpu:F2} ms");
         var seen = Samples(frame, frames, depthTest: true);
         var drawn = Samples(frame, frames, depthTest: false);
         Console.WriteLine($"    3D view, pixels filled a frame in screens: {seen / pixels:F2} seen, {drawn / pixels:F2} drawn with the depth test off");
@@ -73,6 +78,21 @@ public static partial class RenderDiagnostics
         DeleteQueries(1, ref query);
         return total / frames;
     }
+
+    private const int ThreadClock = 3;
+
+    private static double CpuMilliseconds(int clock) =>
+        ClockGetTime(clock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGenQueries")]
     private static partial void GenQueries(int n, out uint ids);
