@@ -57,16 +57,18 @@ public static class MiniMapView
 
     /// <summary>True when <see cref="Draw"/> will paint the city over all of <paramref name="area"/> this
     /// frame (window pixels): the interface leaves out what it would hide.</summary>
-    public static bool Covers(Scene current, MapComponent map, Rectangle screenRect, Rectangle area)
-    {
-        if (!map.IsActiveAndEnabled || screenRect.Width < 8 || screenRect.Height < 8
-            || !ReferenceEquals(current, scene) || (texture is null && pending is null))
-        {
-            return false;
-        }
+    public static bool Covers(Scene current, MapComponent map, Rectangle screenRect, Rectangle area) =>
+        WillPaint(current, map, screenRect)
+        && InsideRounded(screenRect, MathF.Min(screenRect.Width, screenRect.Height) * MiniMapPainter.CornerShare, area);
 
-        return InsideRounded(screenRect, MathF.Min(screenRect.Width, screenRect.Height) * MiniMapPainter.CornerShare, area);
-    }
+    /// <summary>True when <see cref="Draw"/> will paint the city, opaque, into <paramref name="screenRect"/>
+    /// this frame, its corners rounded with <see cref="Roundness"/>.</summary>
+    public static bool WillPaint(Scene current, MapComponent map, Rectangle screenRect) =>
+        map.IsActiveAndEnabled && screenRect.Width >= 8 && screenRect.Height >= 8
+        && ReferenceEquals(current, scene) && (texture is not null || pending is not null);
+
+    /// <summary>The rounding of the city picture's corners, as a share of half its shorter side.</summary>
+    public const float Roundness = MiniMapPainter.CornerShare * 2f;
 
     /// <summary>True when <paramref name="area"/> lies wholly inside <paramref name="rect"/> with its corners
     /// rounded to <paramref name="radius"/>.</summary>

@@ -66,6 +66,23 @@ public sealed unsafe class UiRenderer : IDisposable
     private bool Hidden(Rectangle area) =>
         current < mapIndex && map is not null && frameScene is not null && MiniMapView.Covers(frameScene, map, mapRect, area);
 
+    // A plate, less what the mini-map drawn later this frame paints over (its own frame's middle).
+    private void Plate(Rectangle rect, float roundness, Color color)
+    {
+        if (current < mapIndex && map is not null && frameScene is not null && Overlap(rect, mapRect)
+            && MiniMapView.WillPaint(frameScene, map, mapRect))
+        {
+            shapes.RoundedRectAround(rect, roundness, color, mapRect, MiniMapView.Roundness);
+        }
+        else
+        {
+            shapes.RoundedRect(rect, roundness, color);
+        }
+    }
+
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     private void DrawElements(Scene scene, IReadOnlyList<UiElement> elements, UiViewport viewport, in UiPointerState pointer)
     {
         for (var i = 0; i < elements.Count; i++)
@@ -159,7 +176,7 @@ public sealed unsafe class UiRenderer : IDisposable
         {
             if (!Hidden(rect))
             {
-                shapes.RoundedRect(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
+                Plate(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
             }
 
             return 0f;
@@ -175,7 +192,7 @@ public sealed unsafe class UiRenderer : IDisposable
         }
         else
         {
-            shapes.RoundedRect(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
+            Plate(rect, Math.Clamp(image.Roundness, 0f, 1f), color);
             if (rect.Height > rect.Width * 1.4f)
             {
                 return 0f; // a tall plate (a phone's body) is the picture's shape already
@@ -203,7 +220,16 @@ public sealed unsafe class UiRenderer : IDisposable
         var tail = MathF.Min(rect.Height * 0.3f, 26f);
         var shadow = new Color(0, 0, 0, 70);
         var drop = MathF.Max(2f, rect.Height * 0.05f);
-        shapes.RoundedRect(new Rectangle(rect.X + drop, rect.Y + drop, rect.Width, rect.Height), r, shadow);
+        var shade = new Rectangle(rect.X + drop, rect.Y + drop, rect.Width, rect.Height);
+        if (color.A == 255)
+        {
+            // Only the rim of the shadow shows from under an opaque bubble.
+            shapes.RoundedRectAround(shade, r, shadow, rect, r);
+        }
+        else
+        {
+            shapes.RoundedRect(shade, r, shadow);
+        }
         var left = rect.X + MathF.Min(rect.Width * 0.12f, 90f);
         var bottom = rect.Y + rect.Height - 1f;
         Raylib.DrawTriangle(new Vector2(left, bottom), new Vector2(left - tail * 0.4f, bottom + tail), new Vector2(left + tail * 1.2f, bottom), color);
