@@ -27,15 +27,26 @@ public sealed class SightGrid
     /// reaching higher is never hidden.</summary>
     public const float MovingHeight = 20f;
 
-    private const float Nothing = float.NegativeInfinity;
+    /// <summary>Heights are kept in steps of this (m): tops rounded up, solid blocks down.</summary>
+    private const float HeightStep = 0.5f;
+
+    // Height codes: 0 is nothing, code c is (c - 1) steps up, and the top code is anything taller.
+    private static readonly float[] Heights = MakeHeights();
 
     private readonly Vector2 origin;
     private readonly int columns;
     private readonly int rows;
-    private readonly Cell[] cells;
+    private readonly byte[] top;
+    private readonly byte[] solid;
+    private readonly byte[] seen;
+    private readonly int[] rayLength = new int[Rays];
+    private float[] horizons = [];
+    private int buckets;
+    private float heading;
+    private float halfWidth;
     private Vector3 eye;
     private float highest = MovingHeight;
-    private int stamp;
+    private byte stamp;
 
     /// <summary>A map covering <paramref name="min"/> to <paramref name="max"/> (x, z; m); beyond it everything counts as seen.</summary>
     public SightGrid(Vector2 min, Vector2 max)
@@ -43,8 +54,9 @@ public sealed class SightGrid
         origin = min;
         columns = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / CellSize));
         rows = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / CellSize));
-        cells = new Cell[columns * rows];
-        Array.Fill(cells, new Cell { Top = Nothing, Solid = Nothing });
+        top = new byte[columns * rows];
+        solid = new byte[columns * rows];
+        seen = new byte[columns * rows];
     }
 
     /// <summary>False until the first <see cref="Trace"/>: then only what it marked counts as seen.</summary>
@@ -53,14 +65,15 @@ public sealed class SightGrid
     /// <summary>Records something of the scene within a world box: it may be seen wherever its top shows.</summary>
     public void AddContent(Vector3 min, Vector3 max)
     {
+        var code = (byte)Math.Clamp(1 + (int)MathF.Ceiling(MathF.Max(max.Y, 0) / HeightStep), 1, 255);
+        highest = MathF.Max(highest, Heights[code]);
         var (x0, z0, x1, z1) = CellRange(min, max);
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                ref var t = ref cells[z * columns + x].Top;
-                t = MathF.Max(t, max.Y);
-                highest = MathF.Max(highest, max.Y);
+                ref var t = ref top[z * columns + x];
+                t = Math.Max(t, code);
             }
         }
     }
@@ -70,6 +83,12 @@ public sealed class SightGrid
     /// <paramref name="halfV"/> (vectors in x, z). Only the cells it fills wholly hide what lies behind them.</summary>
     public void AddSolid(Vector2 centre, Vector2 halfU, Vector2 halfV, float height)
     {
+        if (height < 0)
+        {
+            return;
+        }
+
+        var code = (byte)Math.Clamp(1 + (int)MathF.Floor(height / HeightStep), 1, 254);
         var reach = new Vector2(MathF.Abs(halfU.X) + MathF.Abs(halfV.X), MathF.Abs(halfU.Y) + MathF.Abs(halfV.Y));
         var (x0, z0, x1, z1) = CellRange(new Vector3(centre.X - reach.X, 0, centre.Y - reach.Y), new Vector3(centre.X + reach.X, 0, centre.Y + reach.Y));
         var u = halfU.LengthSquared() > 0 ? Vector2.Normalize(halfU) : Vector2.UnitX;
@@ -83,8 +102,8 @@ public sealed class SightGrid
                 if (Inside(corner, u, v, lu, lv) && Inside(corner + new Vector2(CellSize, 0), u, v, lu, lv)
                     && Inside(corner + new Vector2(0, CellSize), u, v, lu, lv) && Inside(corner + new Vector2(CellSize), u, v, lu, lv))
                 {
-                    ref var s = ref cells[z * columns + x].Solid;
-                    s = MathF.Max(s, height);
+                    ref var s = ref solid[z * columns + x];
+                    s = Math.Max(s, code);
                 }
             }
         }
@@ -95,29 +114,36 @@ public sealed class SightGrid
     /// <paramref name="topSlope"/>, out to <paramref name="far"/> metres.</summary>
     public void Trace(Vector3 eye, Vector3 forward, float halfWidth, float topSlope, float far)
     {
-        stamp++;
+        if (++stamp == 0)
+        {
+            Array.Clear(seen);
+            stamp = 1;
+        }
+
         Traced = true;
         this.eye = eye;
-        var heading = MathF.Atan2(forward.Z, forward.X);
+        this.halfWidth = halfWidth;
+        heading = MathF.Atan2(forward.Z, forward.X);
+        var needed = (int)MathF.Ceiling(far / CellSize) + 2;
+        if (needed > buckets)
+        {
+            // Only when the view reaches further than any before (in practice the first frame).
+            buckets = needed;
+            horizons = new float[Rays * buckets];
+        }
+
         var start = new Vector2(eye.X, eye.Z) - origin;
         for (var i = 0; i < Rays; i++)
         {
             var angle = heading - halfWidth + 2 * halfWidth * i / (Rays - 1);
-            Walk(start, new Vector2(MathF.Cos(angle), MathF.Sin(angle)), eye.Y, topSlope, far);
+            rayLength[i] = Walk(i, start, new Vector2(MathF.Cos(angle), MathF.Sin(angle)), eye.Y, topSlope, far);
         }
     }
 
-    /// <summary>True when a world box may be seen: some cell under it was marked, or it reaches past the map.</summary>
+    /// <summary>True when a world box of the map may be seen: some cell under it was marked, or it reaches past the map.</summary>
     public bool BoxVisible(Vector3 min, Vector3 max)
     {
-        if (!Traced)
-        {
-            return true;
-        }
-
-        var lo = new Vector2(min.X, min.Z) - origin;
-        var hi = new Vector2(max.X, max.Z) - origin;
-        if (lo.X < 0 || lo.Y < 0 || hi.X >= columns * CellSize || hi.Y >= rows * CellSize)
+        if (!Traced || BeyondMap(min, max))
         {
             return true;
         }
@@ -127,7 +153,7 @@ public sealed class SightGrid
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (cells[z * columns + x].Seen == stamp)
+                if (seen[z * columns + x] == stamp)
                 {
                     return true;
                 }
@@ -138,47 +164,42 @@ public sealed class SightGrid
     }
 
     /// <summary>True when a world sphere that is not part of the map (a car, a passenger) may be seen: its top
-    /// rises above the horizon of some cell under it that a sight line reached.</summary>
+    /// rises above the horizon of a sight line that passes it, short of it.</summary>
     public bool SphereVisible(Vector3 centre, float radius)
     {
-        if (!Traced)
-        {
-            return true;
-        }
-
         var min = centre - new Vector3(radius);
         var max = centre + new Vector3(radius);
-        var lo = new Vector2(min.X, min.Z) - origin;
-        var hi = new Vector2(max.X, max.Z) - origin;
-        if (lo.X < 0 || lo.Y < 0 || hi.X >= columns * CellSize || hi.Y >= rows * CellSize)
+        if (!Traced || BeyondMap(min, max) || max.Y > MovingHeight)
         {
             return true;
         }
 
-        if (max.Y > MovingHeight)
+        var offset = new Vector2(centre.X - eye.X, centre.Z - eye.Z);
+        var distance = offset.Length();
+        if (distance <= radius + NearClear)
         {
             return true;
         }
 
+        // The sight lines that pass within the sphere's reach, and the horizon each had a cell short of it.
+        var spread = MathF.Asin(MathF.Min(1f, radius / distance));
+        var angle = Wrap(MathF.Atan2(offset.Y, offset.X) - heading);
+        var step = 2 * halfWidth / (Rays - 1);
+        var first = (int)MathF.Floor((angle - spread + halfWidth) / step);
+        var last = (int)MathF.Ceiling((angle + spread + halfWidth) / step);
+        if (last < 0 || first >= Rays)
+        {
+            return true;
+        }
+
+        var bucket = Math.Max(0, (int)((distance - radius) / CellSize) - 1);
         var h = max.Y - eye.Y;
-        var (x0, z0, x1, z1) = CellRange(min, max);
-        for (var z = z0; z <= z1; z++)
+        var reach = h > 0 ? MathF.Max(distance - radius, 0.01f) : distance + radius;
+        for (var i = Math.Max(0, first); i <= Math.Min(Rays - 1, last); i++)
         {
-            for (var x = x0; x <= x1; x++)
+            if (bucket < rayLength[i] && h > horizons[i * buckets + bucket] * reach)
             {
-                ref readonly var cell = ref cells[z * columns + x];
-                if (cell.Reached != stamp)
-                {
-                    continue;
-                }
-
-                var middle = origin + new Vector2(x + 0.5f, z + 0.5f) * CellSize;
-                var distance = Vector2.Distance(middle, new Vector2(eye.X, eye.Z));
-                var slope = h > 0 ? h / MathF.Max(distance - CellSize, 0.01f) : h / (distance + CellSize);
-                if (slope > cell.LowestHorizon)
-                {
-                    return true;
-                }
+                return true;
             }
         }
 
@@ -186,7 +207,8 @@ public sealed class SightGrid
     }
 
     // One sight line through the cells (a grid walk), keeping the horizon: the steepest slope hidden so far.
-    private void Walk(Vector2 start, Vector2 dir, float eyeY, float topSlope, float far)
+    // Returns how many buckets of its horizon it recorded: beyond them the line saw nothing more.
+    private int Walk(int ray, Vector2 start, Vector2 dir, float eyeY, float topSlope, float far)
     {
         var x = (int)MathF.Floor(start.X / CellSize);
         var z = (int)MathF.Floor(start.Y / CellSize);
@@ -196,52 +218,61 @@ public sealed class SightGrid
         var deltaZ = dir.Y != 0 ? MathF.Abs(CellSize / dir.Y) : float.PositiveInfinity;
         var nextX = dir.X != 0 ? ((stepX > 0 ? (x + 1) * CellSize : x * CellSize) - start.X) / dir.X : float.PositiveInfinity;
         var nextZ = dir.Y != 0 ? ((stepZ > 0 ? (z + 1) * CellSize : z * CellSize) - start.Y) / dir.Y : float.PositiveInfinity;
+        var profile = horizons.AsSpan(ray * buckets, buckets);
+        var recorded = 0;
         var entry = 0f;
         var horizon = float.NegativeInfinity;
         // A camera inside a block (pushed into a wall) looks out of it: the block it starts in hides nothing.
-        var leaving = Solid(x, z);
+        var leaving = Inside(x, z) && solid[z * columns + x] > 0;
         var rise = highest - eyeY;
         while (entry < far)
         {
+            // The horizon up to here, for the moving things met further on.
+            var bucket = Math.Min((int)(entry / CellSize), buckets - 1);
+            while (recorded <= bucket)
+            {
+                profile[recorded++] = horizon;
+            }
+
             // Nothing further on can rise above the horizon once even the tallest thing of the map would not.
             if (rise > 0 && horizon * entry > rise)
             {
-                return;
+                return recorded;
             }
 
             var exit = MathF.Min(nextX, nextZ);
-            if (x >= 0 && z >= 0 && x < columns && z < rows)
+            if (Inside(x, z))
             {
-                ref var cell = ref cells[z * columns + x];
-                if (cell.Reached != stamp || horizon < cell.LowestHorizon)
-                {
-                    cell.Reached = stamp;
-                    cell.LowestHorizon = horizon;
-                }
+                var cell = z * columns + x;
 
                 // Seen when the most of the cell's top the line can show rises above the horizon: its near
                 // edge when above the eye, its far edge below (slopes compared as rise > horizon x distance).
-                var h = cell.Top - eyeY;
-                if (h > horizon * (h > 0 ? MathF.Max(entry, 0.01f) : exit))
+                var t = top[cell];
+                if (t > 0)
                 {
-                    cell.Seen = stamp;
+                    var h = Heights[t] - eyeY;
+                    if (h > horizon * (h > 0 ? MathF.Max(entry, 0.01f) : exit))
+                    {
+                        seen[cell] = stamp;
+                    }
                 }
 
-                var s = cell.Solid - eyeY;
-                leaving &= s > Nothing;
-                if (s > Nothing && exit > NearClear && !leaving)
+                var code = solid[cell];
+                leaving &= code > 0;
+                if (code > 0 && exit > NearClear && !leaving)
                 {
                     // The least a solid block surely hides: its far edge when above the eye, its near edge below.
+                    var s = Heights[code] - eyeY;
                     horizon = MathF.Max(horizon, s > 0 ? s / exit : s / MathF.Max(entry, 0.01f));
                     if (horizon >= topSlope)
                     {
-                        return;
+                        return recorded;
                     }
                 }
             }
             else if (entry > 0 && OutsideAndLeaving(x, z, stepX, stepZ))
             {
-                return;
+                return recorded;
             }
 
             entry = exit;
@@ -256,9 +287,14 @@ public sealed class SightGrid
                 z += stepZ;
             }
         }
+
+        return recorded;
     }
 
-    private bool Solid(int x, int z) => x >= 0 && z >= 0 && x < columns && z < rows && cells[z * columns + x].Solid > Nothing;
+    private bool Inside(int x, int z) => x >= 0 && z >= 0 && x < columns && z < rows;
+
+    private bool BeyondMap(Vector3 min, Vector3 max) =>
+        min.X < origin.X || min.Z < origin.Y || max.X >= origin.X + columns * CellSize || max.Z >= origin.Y + rows * CellSize;
 
     private bool OutsideAndLeaving(int x, int z, int stepX, int stepZ) =>
         (x < 0 && stepX < 0) || (x >= columns && stepX > 0) || (z < 0 && stepZ < 0) || (z >= rows && stepZ > 0);
@@ -266,27 +302,37 @@ public sealed class SightGrid
     private static bool Inside(Vector2 p, Vector2 u, Vector2 v, float lu, float lv) =>
         MathF.Abs(Vector2.Dot(p, u)) <= lu + 1e-3f && MathF.Abs(Vector2.Dot(p, v)) <= lv + 1e-3f;
 
+    private static float Wrap(float angle)
+    {
+        while (angle > MathF.PI)
+        {
+            angle -= 2 * MathF.PI;
+        }
+
+        while (angle < -MathF.PI)
+        {
+            angle += 2 * MathF.PI;
+        }
+
+        return angle;
+    }
+
+    private static float[] MakeHeights()
+    {
+        var heights = new float[256];
+        heights[0] = float.NegativeInfinity;
+        for (var c = 1; c < 255; c++)
+        {
+            heights[c] = (c - 1) * HeightStep;
+        }
+
+        heights[255] = float.PositiveInfinity;
+        return heights;
+    }
+
     private (int X0, int Z0, int X1, int Z1) CellRange(Vector3 min, Vector3 max) => (
         Math.Clamp((int)MathF.Floor((min.X - origin.X) / CellSize), 0, columns - 1),
         Math.Clamp((int)MathF.Floor((min.Z - origin.Y) / CellSize), 0, rows - 1),
         Math.Clamp((int)MathF.Floor((max.X - origin.X) / CellSize), 0, columns - 1),
         Math.Clamp((int)MathF.Floor((max.Z - origin.Y) / CellSize), 0, rows - 1));
-
-    private struct Cell
-    {
-        /// <summary>Top of the highest thing in the cell (m).</summary>
-        public float Top;
-
-        /// <summary>Top of the solid blocks that fill the cell (m).</summary>
-        public float Solid;
-
-        /// <summary>The last trace that saw the cell's top.</summary>
-        public int Seen;
-
-        /// <summary>The last trace whose sight lines reached the cell.</summary>
-        public int Reached;
-
-        /// <summary>The lowest horizon those lines had on reaching it.</summary>
-        public float LowestHorizon;
-    }
 }
