@@ -15,6 +15,9 @@ public sealed class ReplayRecorder : Behaviour, IFrameClock, IDriveTap
     /// <summary>The buttons whose clicks change a run (answering the phone starts the fare).</summary>
     public static readonly string[] RecordedButtons = ["AnswerButton"];
 
+    // Seconds a run may go on past its countdown: the finish's celebration and the panels.
+    private const int FinishSeconds = 30;
+
     private ReplayFile file = null!;
     private RunWatch watch = null!;
     private SceneObject? car;
@@ -34,6 +37,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameClock, IDriveTap
     public void Begin(ReplayFile into)
     {
         file = into;
+        MakeRoom(into);
         watch = new RunWatch(Time);
         car = GameManager.CurrentCar;
         if (car?.GetComponent<VehicleBody>() is { } body)
@@ -45,6 +49,19 @@ public sealed class ReplayRecorder : Behaviour, IFrameClock, IDriveTap
         {
             Object.Scene.Find(name)?.GetComponent<Button>()?.OnClick(() => Note(ReplayEventKind.Click, name));
         }
+    }
+
+    /// <summary>Makes the file's lists big enough for a run of the level's whole countdown (and its
+    /// finish), now while the level loads, instead of growing them while it is played.</summary>
+    private static void MakeRoom(ReplayFile into)
+    {
+        var (minutes, seconds) = LevelCatalogue.TimeLimitOf(into.Level);
+        var runSeconds = minutes * 60 + seconds + FinishSeconds;
+        var steps = (int)(runSeconds / GameTime.FixedStep);
+        into.Steps.EnsureCapacity(steps);
+        into.Ghost.EnsureCapacity(steps / ReplayFile.GhostEvery + 1);
+        into.FrameTimes.EnsureCapacity(runSeconds * Math.Max(into.Fps, 60));
+        into.Events.EnsureCapacity(64);
     }
 
     /// <summary>Ends the recording now (the host stops before the level did).</summary>

@@ -11,14 +11,14 @@ namespace CityCab.Platform.Physics;
 /// Makes room in the simulation's contact bookkeeping while a level loads, so that the car's first
 /// touch of a wall or a kerb during play makes nothing new. Jitter2 2.13 starts each world with
 /// no spare contacts and each body with empty contact sets, and fills them at the first touch.
-/// The world's spares and their index are filled through the library's own calls: contacts between
+/// The world's spare contacts are filled through the library's own calls: contacts between
 /// the world's fixed null body and itself are opened and removed again before anything runs, which
 /// leaves no contact and wakes nothing (the null body is static). The rest has no such call and is
-/// reached through private fields: the per-body contact sets, the parts of the contact index, the
-/// list of contacts begun in a step and the stack of islands put to sleep are sized, and the solver's per-thread queues are made on
-/// this thread (the one that steps), as the first contact would make them. Should a new version of
-/// the library lose those fields, they are left as they are (the first touches allocate again) and
-/// the engine's tests say so.
+/// reached through private fields: the per-body contact sets and islands, the parts of the contact
+/// index, the list of contacts begun in a step and the stack of islands put to sleep are sized, and
+/// the solver's per-thread queues are made on this thread (the one that steps), as the first
+/// contact would make them. Should a new version of the library lose those fields, they are left as
+/// they are (the first touches allocate again) and the engine's tests say so.
 /// </summary>
 internal static class ContactRoom
 {
@@ -35,6 +35,9 @@ internal static class ContactRoom
     /// <summary>Contacts and touching bodies a moving body's sets have room for.</summary>
     internal const int MovingBodyContacts = 32;
 
+    /// <summary>Bodies a moving body's island has room for, when others bump into it and join it.</summary>
+    internal const int IslandBodies = 16;
+
     // Contact keys of the opened and removed contacts: far above any id the library hands out.
     private const ulong FirstKey = ulong.MaxValue - 2 * WorldContacts;
 
@@ -42,6 +45,7 @@ internal static class ContactRoom
 
     private static readonly FieldInfo? ContactsField = typeof(JBody).GetField("InternalContacts", Private);
     private static readonly FieldInfo? ConnectionsField = typeof(JBody).GetField("InternalConnections", Private);
+    private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Private);
     private static readonly FieldInfo? BegunField = typeof(World).GetField("dispatchArbiters", Private);
     private static readonly FieldInfo? SleepingField = typeof(World).GetField("inactivateIslands", Private);
     private static readonly FieldInfo? IndexField = typeof(World).GetField("arbiters", Private);
@@ -58,6 +62,7 @@ internal static class ContactRoom
     internal static bool Supported =>
         ContactsField?.FieldType == typeof(HashSet<Arbiter>)
         && ConnectionsField?.FieldType == typeof(List<JBody>)
+        && IslandBodiesField?.FieldType == typeof(HashSet<JBody>)
         && BegunField?.FieldType == typeof(List<Arbiter>)
         && SleepingField?.FieldType == typeof(Stack<(Island, bool)>)
         && IndexShardsField?.FieldType == typeof(Dictionary<ArbiterKey, Arbiter>[])
@@ -74,6 +79,7 @@ internal static class ContactRoom
     [DynamicDependency("deferredSmallConstraints", typeof(World))]
     [DynamicDependency("InternalContacts", typeof(JBody))]
     [DynamicDependency("InternalConnections", typeof(JBody))]
+    [DynamicDependency("InternalBodies", typeof(Island))]
     internal static void Reserve(World world)
     {
         var body = world.NullBody;
@@ -111,7 +117,7 @@ internal static class ContactRoom
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The field is kept by the DynamicDependency on Reserve.")]
     private static FieldInfo? FindIndexShards() => IndexField?.FieldType.GetField("dictionaries", Private);
 
-    /// <summary>Sizes a body's contact set (and, for a moving body, its list of bodies it touches).</summary>
+    /// <summary>Sizes a body's contact set (and, for a moving body, its list of bodies it touches and its island).</summary>
     internal static void Reserve(JBody body, int contacts)
     {
         if (!Supported)
@@ -120,9 +126,16 @@ internal static class ContactRoom
         }
 
         (ContactsField!.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(contacts);
-        if (body.MotionType != MotionType.Static && ConnectionsField!.GetValue(body) is List<JBody> touching)
+        if (body.MotionType == MotionType.Static)
+        {
+            return;
+        }
+
+        if (ConnectionsField!.GetValue(body) is List<JBody> touching)
         {
             touching.Capacity = Math.Max(touching.Capacity, contacts);
         }
+
+        (IslandBodiesField!.GetValue(body.Island) as HashSet<JBody>)?.EnsureCapacity(IslandBodies);
     }
 }

@@ -39,10 +39,11 @@ public sealed unsafe class AtlasLayout
     /// <summary>The letters (no texture set).</summary>
     public Font Fill { get; }
 
-    /// <summary>The outlined letters for regular text: same glyphs, padded by the outline's margin.</summary>
+    /// <summary>The outlined letters for regular text: the glyphs placed as <see cref="Fill"/> places them,
+    /// each cut to what its outline picture paints (a glyph table of its own).</summary>
     public Font Outline { get; }
 
-    /// <summary>The letters with the thicker outline, for small text.</summary>
+    /// <summary>The letters with the thicker outline, for small text (cut and placed as <see cref="Outline"/>).</summary>
     public Font SmallOutline { get; }
 
     /// <summary>Composes the painted pictures, the enlarged font <paramref name="font"/> with its
@@ -115,10 +116,71 @@ public sealed unsafe class AtlasLayout
         var inset = UiAtlas.GlyphMargin + font.GlyphPadding;
         var origin = places[fontIndex];
         var fill = Relocated(font, font.GlyphPadding, i => (origin.X + (int)font.Recs[i].X, origin.Y + (int)font.Recs[i].Y));
-        var outline = Relocated(font, inset, i => (OutlineOf(0, i).X + inset, OutlineOf(0, i).Y + inset));
-        var smallOutline = Relocated(font, inset, i => (OutlineOf(1, i).X + inset, OutlineOf(1, i).Y + inset));
+        var outline = Trimmed(font, inset, i => OutlineOf(0, i), i => outlines[i]);
+        var smallOutline = Trimmed(font, inset, i => OutlineOf(1, i), i => outlines[count + i] ?? outlines[i]);
         NativeMemory.Free(font.Recs);
         return new AtlasLayout(MipChain.Of(rgba, UiAtlas.Width, height), sprites, places[whiteIndex], places[discIndex], fill, outline, smallOutline);
+    }
+
+    // A glyph table for outlined letters whose pictures (the glyph with inset pixels around it) lie at
+    // place(i): each glyph's rectangle is cut to what its picture paints, with a few pixels to spare for
+    // smooth filtering, and its offset moved with it, so the letter lands where the whole picture put it
+    // while its quad leaves out the empty margin and line height (over a third of the pixels). The pen
+    // still advances by the glyph's width, which raylib takes from the rectangle when the advance is 0.
+    private static Font Trimmed(Font font, int inset, Func<int, AtlasRect> place, Func<int, AtlasPicture?> picture)
+    {
+        var copy = font;
+        copy.GlyphPadding = 0;
+        copy.Recs = (Rectangle*)NativeMemory.Alloc((nuint)(font.GlyphCount * sizeof(Rectangle)));
+        copy.Glyphs = (GlyphInfo*)NativeMemory.Alloc((nuint)(font.GlyphCount * sizeof(GlyphInfo)));
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var at = place(i);
+            var painted = picture(i) is { } p ? PaintedPart(p) : new AtlasRect(0, 0, 0, 0);
+            copy.Recs[i] = new Rectangle(at.X + painted.X, at.Y + painted.Y, painted.Width, painted.Height);
+            var g = font.Glyphs[i];
+            g.OffsetX += painted.X - inset;
+            g.OffsetY += painted.Y - inset;
+            g.AdvanceX = g.AdvanceX != 0 ? g.AdvanceX : (int)font.Recs[i].Width;
+            copy.Glyphs[i] = g;
+        }
+
+        return copy;
+    }
+
+    // Clear pixels kept around what a letter's picture paints: text drawn at half the font's size or
+    // less reads from the smaller mipmaps, whose smoothing reaches this far into the clear margin.
+    private const int Spare = 4;
+
+    // The smallest rectangle holding every pixel of the picture that is not clear, grown by Spare pixels
+    // (kept inside the picture); empty for a clear picture.
+    private static AtlasRect PaintedPart(AtlasPicture p)
+    {
+        int x0 = p.Width, y0 = p.Height, x1 = -1, y1 = -1;
+        for (var y = 0; y < p.Height; y++)
+        {
+            for (var x = 0; x < p.Width; x++)
+            {
+                if (p.Rgba[(y * p.Width + x) * 4 + 3] != 0)
+                {
+                    x0 = Math.Min(x0, x);
+                    x1 = Math.Max(x1, x);
+                    y0 = Math.Min(y0, y);
+                    y1 = Math.Max(y1, y);
+                }
+            }
+        }
+
+        if (x1 < 0)
+        {
+            return new AtlasRect(0, 0, 0, 0);
+        }
+
+        x0 = Math.Max(0, x0 - Spare);
+        y0 = Math.Max(0, y0 - Spare);
+        x1 = Math.Min(p.Width - 1, x1 + Spare);
+        y1 = Math.Min(p.Height - 1, y1 + Spare);
+        return new AtlasRect(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
     // The glyph's rectangle in the coverage picture with the font's own padding around it.

@@ -123,5 +123,7 @@ public sealed unsafe class UiAtlas : IDisposable
         NativeMemory.Free(outline.Recs);
         NativeMemory.Free(smallOutline.Recs);
         NativeMemory.Free(fill.Glyphs);
+        NativeMemory.Free(outline.Glyphs);
+        NativeMemory.Free(smallOutline.Glyphs);
     }
 }

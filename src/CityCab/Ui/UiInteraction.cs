@@ -99,7 +99,7 @@ public sealed class UiInteraction
             if (pressedObject is { } target && hit >= 0 && elements[hit].Object == target)
             {
                 var element = elements[hit];
-                engine.QueueUiEvent(() => UiHitTest.Click(element));
+                QueueClick(engine, element);
             }
 
             pressedObject = null;
@@ -127,7 +127,7 @@ public sealed class UiInteraction
         {
             // Left and right move a focused slider; up and down still leave it.
             var direction = MenuInput.WasPressed(input, Key.Right) ? 1 : -1;
-            engine.QueueUiEvent(() => slider.Nudge(direction));
+            QueueNudge(engine, slider, direction);
         }
         else if (input.WasPressed(Key.Tab))
         {
@@ -167,7 +167,7 @@ public sealed class UiInteraction
                 if (elements[i].Object == target)
                 {
                     var element = elements[i];
-                    engine.QueueUiEvent(() => UiHitTest.Click(element));
+                    QueueClick(engine, element);
                     break;
                 }
             }
@@ -188,7 +188,7 @@ public sealed class UiInteraction
                 && (MenuInput.WasPressed(input, b.Shortcut) || engine.Actions.WasPressed(b.Action))
                 && !(enterTaken && b.Shortcut == Key.Enter))
             {
-                engine.QueueUiEvent(() => b.Click());
+                QueueClick(engine, b);
                 return;
             }
         }
@@ -202,13 +202,21 @@ public sealed class UiInteraction
             var e = elements[i];
             if (e.Object.Name is "Back" or "BackButton" && e.Object.GetComponent<Button>() is { CanClick: true } b)
             {
-                engine.QueueUiEvent(() => b.Click());
+                QueueClick(engine, b);
                 return;
             }
         }
 
         BackRequested?.Invoke();
     }
+
+    // The interface events are made here, not in the methods that look for them: a lambda there
+    // would capture a variable of the method and so make its closure on every frame, event or not.
+    private static void QueueClick(Engine engine, UiElement element) => engine.QueueUiEvent(() => UiHitTest.Click(element));
+
+    private static void QueueClick(Engine engine, Button button) => engine.QueueUiEvent(() => button.Click());
+
+    private static void QueueNudge(Engine engine, Slider slider, int direction) => engine.QueueUiEvent(() => slider.Nudge(direction));
 
     private static Vector4 RectOf(IReadOnlyList<UiElement> elements, SceneObject o)
     {

@@ -1,12 +1,16 @@
 using CityCab.Game.Autoplay;
+using CityCab.Game.Frontend;
+using CityCab.Game.Replays;
 using CityCab.Game.Scenes.City;
-using CityCab.Game.Tests.Fixtures;
+using CityCab.Game.Scenes.Level;
+using CityCab.Game.State;
+using CityCab.Platform.Hosting;
 
 namespace CityCab.Game.Tests.Level;
 
 /// <summary>Once a level has loaded, its frames make nothing for the collector to clear: the car's
 /// first touches of kerbs and walls, zones switched on and off, props passed by the camera, the
-/// objective line and the route searches all use what the level made while it loaded.</summary>
+/// objective line, the route searches and the run's replay all use what the level made while it loaded.</summary>
 public sealed class SteadyFrameAllocationTests
 {
     private const float DrivenSeconds = 40f;
@@ -30,7 +34,13 @@ public sealed class SteadyFrameAllocationTests
     /// decides the level (its panel written once) ends the count and is not in it.</summary>
     private static (long Bytes, int Frames) Drive(int level)
     {
-        var host = CityLevel.Start(level);
+        // As in the game: the run is recorded for its replay.
+        GameRegistry.ResetToProgramStart();
+        MainMenu.levelNumber = level;
+        var host = new TestHost();
+        _ = new ReplaySession(host.Engine, null, 60, null);
+        host.Load(1, new LevelSceneBuilder());
+        host.Run(2f);
         var autoplay = new AutoplaySession(host.Engine, RoadGraph.Build().ReusingFinder());
         host.Run(1f);
         var bytes = 0L;

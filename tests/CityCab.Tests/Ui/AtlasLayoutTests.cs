@@ -29,8 +29,8 @@ public unsafe class AtlasLayoutTests
             places.Add(("disc", layout.Disc));
             for (var g = 0; g < 3; g++)
             {
-                places.Add(($"outline {g}", Grown(layout.Outline.Recs[g])));
-                places.Add(($"small outline {g}", Grown(layout.SmallOutline.Recs[g])));
+                places.Add(($"outline {g}", Picture(layout.Outline, g)));
+                places.Add(($"small outline {g}", Picture(layout.SmallOutline, g)));
             }
 
             foreach (var (name, r) in places)
@@ -72,12 +72,26 @@ public unsafe class AtlasLayoutTests
         try
         {
             Assert.Equal(0, layout.Fill.GlyphPadding);
-            Assert.Equal(UiAtlas.GlyphMargin, layout.Outline.GlyphPadding);
             for (var g = 0; g < 3; g++)
             {
                 var fill = layout.Fill.Recs[g];
                 Assert.Equal((8f, 12f), (fill.Width, fill.Height));
-                Assert.Equal((fill.Width, fill.Height), (layout.Outline.Recs[g].Width, layout.Outline.Recs[g].Height));
+                foreach (var set in new[] { layout.Outline, layout.SmallOutline })
+                {
+                    // Each outlined letter's quad is cut to what its picture paints, and still
+                    // moves the pen by the letter's width.
+                    var cut = set.Recs[g];
+                    var picture = Picture(set, g);
+                    Assert.Equal(Alpha(layout, picture), Alpha(layout, new AtlasRect((int)cut.X, (int)cut.Y, (int)cut.Width, (int)cut.Height)));
+                    Assert.True(cut.X >= picture.X && cut.Y >= picture.Y && cut.X + cut.Width <= picture.Right && cut.Y + cut.Height <= picture.Bottom,
+                        $"glyph {g}: {cut} leaves its picture {picture}");
+                    if (g == 2)
+                    {
+                        // The letter alone leaves most of its margin clear.
+                        Assert.True(cut.Width * cut.Height < picture.Width * picture.Height / 2, $"glyph {g} is not cut");
+                    }
+                    Assert.Equal(g == 1 ? 8 : 9, set.Glyphs[g].AdvanceX);
+                }
 
                 // The letters are the coverage picture's glyphs, white.
                 for (var y = 0; y < 12; y++)
@@ -99,12 +113,12 @@ public unsafe class AtlasLayoutTests
             }
 
             letter /= 3;
-            Assert.True(Alpha(layout, Grown(layout.Outline.Recs[0])) > letter * 3 / 2);
-            Assert.True(Alpha(layout, Grown(layout.SmallOutline.Recs[1])) > Alpha(layout, Grown(layout.Outline.Recs[1])));
-            Assert.Equal(letter, Alpha(layout, Grown(layout.Outline.Recs[2])));
+            Assert.True(Alpha(layout, Picture(layout.Outline, 0)) > letter * 3 / 2);
+            Assert.True(Alpha(layout, Picture(layout.SmallOutline, 1)) > Alpha(layout, Picture(layout.Outline, 1)));
+            Assert.Equal(letter, Alpha(layout, Picture(layout.Outline, 2)));
             Assert.Equal(layout.Outline.Recs[2], layout.SmallOutline.Recs[2]);
-            var first = layout.Outline.Recs[0];
-            Assert.Equal(0xFFFFFFFFu, Pixel(layout, (int)first.X, (int)first.Y));
+            var first = Picture(layout.Outline, 0);
+            Assert.Equal(0xFFFFFFFFu, Pixel(layout, first.X + UiAtlas.GlyphMargin, first.Y + UiAtlas.GlyphMargin));
         }
         finally
         {
@@ -134,15 +148,23 @@ public unsafe class AtlasLayoutTests
         for (var g = 0; g < 3; g++)
         {
             font.Recs[g] = new Rectangle(2 + g * 12, 2, 8, 12);
-            font.Glyphs[g] = new GlyphInfo { Value = codes[g], AdvanceX = 9 };
+            // 'B' has no advance of its own, as the built-in font's letters: raylib moves by its width.
+            font.Glyphs[g] = new GlyphInfo { Value = codes[g], AdvanceX = g == 1 ? 0 : 9 };
         }
 
         PicturePainting.Start();
         return (AtlasLayout.Compose(font, coverage, CoverageWidth), coverage);
     }
 
-    private static AtlasRect Grown(Rectangle r) =>
-        new((int)r.X - UiAtlas.GlyphMargin, (int)r.Y - UiAtlas.GlyphMargin, (int)r.Width + UiAtlas.GlyphMargin * 2, (int)r.Height + UiAtlas.GlyphMargin * 2);
+    // The whole outline picture of glyph g: where its cut rectangle was taken from, found from how far
+    // the cut moved the glyph (the test font's glyphs sit at offset 0, 8x12 pixels).
+    private static AtlasRect Picture(Font set, int g)
+    {
+        var cut = set.Recs[g];
+        var glyph = set.Glyphs[g];
+        return new AtlasRect((int)cut.X - glyph.OffsetX - UiAtlas.GlyphMargin, (int)cut.Y - glyph.OffsetY - UiAtlas.GlyphMargin,
+            8 + UiAtlas.GlyphMargin * 2, 12 + UiAtlas.GlyphMargin * 2);
+    }
 
     private static uint Pixel(AtlasLayout layout, int x, int y) => BitConverter.ToUInt32(layout.Pixels.Data, (y * layout.Pixels.Width + x) * 4);
 
@@ -166,5 +188,7 @@ public unsafe class AtlasLayoutTests
         NativeMemory.Free(layout.Outline.Recs);
         NativeMemory.Free(layout.SmallOutline.Recs);
         NativeMemory.Free(layout.Fill.Glyphs);
+        NativeMemory.Free(layout.Outline.Glyphs);
+        NativeMemory.Free(layout.SmallOutline.Glyphs);
     }
 }
