@@ -112,13 +112,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = drawn.MainCamera();
         if (camera is null)
         {
-            Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
+            ScreenClear.Fill(MaterialLibrary.ColorOf(new Vector4(settings.FogColor, 1)));
             return;
         }
 
         // Below its dome the sky is its plain ground colour: the background is cleared to that.
         var skyMaterial = settings.Skybox ?? SkyRenderer.DefaultFor(settings);
-        Raylib.ClearBackground(MaterialLibrary.ColorOf(new Vector4(skyMaterial.Ground, 1)));
+        ScreenClear.Fill(MaterialLibrary.ColorOf(new Vector4(skyMaterial.Ground, 1)));
 
         Matrix4x4.Decompose(ObjectPose.DrawnWorld(camera.Object), out _, out var rotation, out var position);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
