@@ -34,8 +34,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawnObjects drawn = new();
     private readonly Func<Renderable, bool> isMerged;
     private VisibleBatch[] visible = [];
-    private SightGrid? sight;
-
 
     public SceneRenderer()
     {
@@ -127,7 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var (sunDirection, sunColor) = Sun();
         var aspect = height > 0 ? (float)width / height : 16f / 9f;
         var frustum = Frustum.FromCamera(position, forward, up, right, camera.FieldOfView, aspect, camera.Near, camera.Far);
-        sight = batcher.Sight;
+        var sight = batcher.Sight;
         if (sight is not null && !SightFan.Trace(sight, position, forward, up, right, camera.FieldOfView, aspect, camera.Far))
         {
             sight = null;
@@ -144,9 +142,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Stages?.End(DrawStageTimes.Prepare);
-        DrawDynamic(frustum);
+        DrawDynamic(frustum, sight);
         Stages?.End(DrawStageTimes.MovingObjects);
-        DrawBatches(frustum, position, transparent: false);
+        DrawBatches(frustum, sight, position, transparent: false);
         GpuFlush.Now();
         Stages?.End(DrawStageTimes.MergedCity);
 
@@ -157,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawShadows(scene);
         ParticleRenderer.Draw(drawn.Particles, scene.Engine.Time.Now, frustum);
         Rlgl.DisableDepthMask();
-        DrawBatches(frustum, position, transparent: true);
+        DrawBatches(frustum, sight, position, transparent: true);
         foreach (var d in seeThrough)
         {
             materials.Apply(d.Material, d.Emissive);
@@ -201,7 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawBatches(in Frustum frustum, Vector3 eye, bool transparent)
+    private void DrawBatches(in Frustum frustum, SightGrid? sight, Vector3 eye, bool transparent)
     {
         var identity = RenderSpace.ForRaylib(Matrix4x4.Identity);
         var batches = batcher.Batches;
@@ -260,7 +258,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawDynamic(in Frustum frustum)
+    private void DrawDynamic(in Frustum frustum, SightGrid? sight)
     {
         shadowCasters.Clear();
         var objects = drawn.Renderables;

@@ -3,8 +3,8 @@ namespace CityCab.Rendering;
 /// <summary>The GLSL 330 programs of the renderer: lit surfaces, the generated sky and its table of cloud cells.</summary>
 public static class ShaderSources
 {
-    public const string LitVertex = """
-        #version 330
+    /// <summary>What both lit vertex programs read: the vertex, raylib's matrices and tint, the sun and the eye.</summary>
+    private const string LitInputs = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
@@ -18,6 +18,30 @@ public static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
+        """;
+
+    /// <summary>Both lit vertex programs' lighting: the world position and normal, ambient light brighter on
+    /// faces turned up, the sun's light, and (for a <c>specular</c> above 0.1) the sun's highlight.</summary>
+    private const string SunLighting = """
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toSun = -sunDirection;
+            float diffuse = max(dot(n, toSun), 0.0);
+            vec3 light = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
+            vec3 highlight = vec3(0.0);
+            vec3 toEye = viewPosition - position;
+            if (specular > 0.1)
+            {
+                vec3 halfway = normalize(toSun + normalize(toEye));
+                highlight = sunColor * pow(max(dot(n, halfway), 0.0), 24.0) * specular * diffuse;
+            }
+        """;
+
+    public const string LitVertex = """
+        #version 330
+
+        """ + LitInputs + """
+
         uniform float specular;
         uniform float roof;
         uniform float emissive;
@@ -32,18 +56,8 @@ public static class ShaderSources
             // low-poly and flat, and on a software renderer each value handed to the pixels costs
             // per triangle. The fog needs the distance of each pixel: a street's surface is one long
             // box, and fog worked out at its far ends would veil the road under the car.
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
-            vec3 light = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
-            vec3 highlight = vec3(0.0);
-            vec3 toEye = viewPosition - position;
-            if (specular > 0.1)
-            {
-                vec3 halfway = normalize(toSun + normalize(toEye));
-                highlight = sunColor * pow(max(dot(n, halfway), 0.0), 24.0) * specular * diffuse;
-            }
+
+        """ + SunLighting + """
 
             // Glowing surfaces show their own colour, lit or not.
             float glow = clamp(max(emissive, vertexTexCoord2.x), 0.0, 1.0);
@@ -86,19 +100,7 @@ public static class ShaderSources
     public static string CityVertex(int surfaces) => $$"""
         #version 330
         #define SURFACES {{surfaces}}
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec2 vertexTexCoord2;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
+        {{LitInputs}}
         uniform vec4 surfaceRects[SURFACES];
         uniform float surfaceSpecular[SURFACES];
         out vec2 fragTexCoord;
@@ -110,18 +112,7 @@ public static class ShaderSources
         {
             int surface = int(vertexTexCoord2.y + 0.5);
             float specular = surfaceSpecular[surface];
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
-            vec3 light = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
-            vec3 highlight = vec3(0.0);
-            vec3 toEye = viewPosition - position;
-            if (specular > 0.1)
-            {
-                vec3 halfway = normalize(toSun + normalize(toEye));
-                highlight = sunColor * pow(max(dot(n, halfway), 0.0), 24.0) * specular * diffuse;
-            }
+            {{SunLighting}}
 
             float glow = clamp(vertexTexCoord2.x, 0.0, 1.0);
             light = mix(light, vec3(1.15), glow);
