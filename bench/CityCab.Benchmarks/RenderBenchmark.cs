@@ -82,14 +82,23 @@ public sealed class RenderBenchmark : IBenchmark
         return 0;
     }
 
-    /// <summary>Frames per second of a window that only clears the screen.</summary>
-    private static double Bare(int frames)
+    /// <summary>Frames per second of a window that only clears the screen: with raylib's clear (the bare
+    /// window every figure is a ratio to), or with the game's own (<paramref name="gameClear"/>).</summary>
+    private static double Bare(int frames, bool gameClear = false)
     {
         var total = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.SkyBlue);
+            if (gameClear)
+            {
+                ScreenClear.Fill(Color.SkyBlue);
+            }
+            else
+            {
+                Raylib.ClearBackground(Color.SkyBlue);
+            }
+
             Raylib.EndDrawing();
         }
 
@@ -188,6 +197,7 @@ public sealed class RenderBenchmark : IBenchmark
 
         if (diag)
         {
+            Console.WriteLine($"    bare window with the game's own clear (colour, depth and stencil at once): {Bare(frames, gameClear: true):F0} fps");
             Only = "3d";
             RenderDiagnostics.Print(drawer.Scene, i =>
             {
@@ -229,7 +239,8 @@ public sealed class RenderBenchmark : IBenchmark
                 drawer.Scene.Draw(scene, (int)size.X, (int)size.Y);
                 break;
             case "ui":
-                Raylib.ClearBackground(Color.DarkGray);
+                // The background the game clears to where no 3D view is drawn, as behind its menus.
+                ScreenClear.Fill(Color.DarkGray);
                 drawer.DrawInterface(scene, viewport, null, new Vector2(-1, -1));
                 break;
             default:

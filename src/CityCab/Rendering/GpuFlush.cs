@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace CityCab.Rendering;
@@ -8,29 +7,15 @@ namespace CityCab.Rendering;
 /// (llvmpipe) the rasterizer threads then fill those pixels while the program goes on submitting the
 /// rest of the frame, instead of all the filling waiting for the end of the frame.
 /// </summary>
-public static partial class GpuFlush
+public static unsafe class GpuFlush
 {
-    private static bool unavailable;
-
     /// <summary>Sends raylib's pending batch and asks the driver to start on everything so far.</summary>
     public static void Now()
     {
         Rlgl.DrawRenderBatchActive();
-        if (unavailable)
+        if (SystemGl.Flush != null)
         {
-            return;
-        }
-
-        try
-        {
-            GlFlush();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
+            SystemGl.Flush();
         }
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
-    private static partial void GlFlush();
 }

@@ -15,6 +15,7 @@ public sealed unsafe class LitLocations(Shader shader)
     public int Emissive { get; } = Raylib.GetShaderLocation(shader, "emissive");
     public int Specular { get; } = Raylib.GetShaderLocation(shader, "specular");
     public int Roof { get; } = Raylib.GetShaderLocation(shader, "roof");
+    public int ViewRay { get; } = Raylib.GetShaderLocation(shader, "viewRay");
 
     public void SetFloat(int location, float value) =>
         Raylib.SetShaderValue(shader, location, &value, ShaderUniformDataType.Float);

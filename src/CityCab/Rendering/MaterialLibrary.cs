@@ -38,7 +38,9 @@ public sealed unsafe class MaterialLibrary : IDisposable
         surfaces[RoofSurface] = PlainSurface(RoofTar);
         var atlas = SurfaceAtlas.Compose(surfaces);
         AtlasTexture = TextureUpload.Upload(atlas.Picture, repeat: false);
-        CityShader = Raylib.LoadShaderFromMemory(ShaderSources.CityVertex(surfaces.Length), ShaderSources.CityFragment(atlas.Picture.Width, atlas.Picture.Height, 1 << (SurfaceAtlas.OwnLevels - 1)));
+        var levelsKept = TextureUpload.KeepLevels(AtlasTexture, SurfaceAtlas.OwnLevels);
+        CityShader = Raylib.LoadShaderFromMemory(ShaderSources.CityVertex(surfaces.Length),
+            ShaderSources.CityFragment(atlas.Picture.Width, atlas.Picture.Height, 1 << (SurfaceAtlas.OwnLevels - 1), levelsKept));
         CityLocations = new LitLocations(CityShader);
         SetSurfaceTable(atlas);
         var city = Raylib.LoadMaterialDefault();

@@ -137,6 +137,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         var renderSun = RenderSpace.ToRender(sunDirection);
         SetLighting(settings, renderSun, sunColor, view.Position);
+        var halfHeight = Math.Max(height, 1) * 0.5f;
+        var slopePerPixel = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / halfHeight;
+        materials.CityLocations.SetVector(materials.CityLocations.ViewRay, new Vector3(width * 0.5f, halfHeight, slopePerPixel));
 
         // Solid surfaces write colour without blending: cheaper per pixel on software renderers.
         Rlgl.DrawRenderBatchActive();

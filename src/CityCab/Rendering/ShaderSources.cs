@@ -106,8 +106,7 @@ public static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragHighlight;
-        out vec3 fragToEye;
-        out vec4 fragSurface;
+        flat out vec4 fragSurface;
         void main()
         {
             int surface = int(vertexTexCoord2.y + 0.5);
@@ -119,7 +118,7 @@ public static class ShaderSources
             // The tint is the same over a shape's face, so it is lit here once instead of per pixel.
             fragColor = vec4((colDiffuse * vertexColor).rgb * light, 1.0);
             fragHighlight = highlight * (1.0 - glow);
-            fragToEye = toEye;
+            // A shape has one surface: handed to its pixels as it stands, not blended across the triangle.
             fragSurface = surfaceRects[surface];
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -128,32 +127,52 @@ public static class ShaderSources
 
     /// <summary>Pixel program of the merged city: repeats the vertex's surface within its cell of the atlas,
     /// choosing the level from the unrepeated coordinates so no seam shows where a repeat wraps, and never
-    /// a level so small that it mixes two cells (<paramref name="coarsest"/> texels of the full size in one).</summary>
-    public static string CityFragment(int width, int height, int coarsest) => $$"""
+    /// a level so small that it mixes two cells (<paramref name="coarsest"/> texels of the full size in one).
+    /// Where <paramref name="levelsKept"/>, the driver already stops at that level and the program leaves it out.
+    /// The fog's distance comes from the pixel's depth and its place on the screen (see <see cref="FogRay"/>),
+    /// not from a direction handed down from the vertices.</summary>
+    public static string CityFragment(int width, int height, int coarsest, bool levelsKept) => $$"""
         #version 330
         #define ATLAS vec2({{width}}.0, {{height}}.0)
         #define COARSEST {{coarsest}}.0
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragHighlight;
-        in vec3 fragToEye;
-        in vec4 fragSurface;
+        flat in vec4 fragSurface;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec3 viewRay;
         out vec4 finalColor;
         void main()
         {
             vec2 uv = fragSurface.xy + fract(fragTexCoord) * fragSurface.zw;
             vec2 dx = dFdx(fragTexCoord) * fragSurface.zw;
             vec2 dy = dFdy(fragTexCoord) * fragSurface.zw;
-            float texels = sqrt(max(dot(dx * ATLAS, dx * ATLAS), dot(dy * ATLAS, dy * ATLAS)));
-            float keep = min(1.0, COARSEST / max(texels, 1e-6));
-            vec4 texel = textureGrad(texture0, uv, dx * keep, dy * keep);
+            {{(levelsKept ? "" : LevelClamp)}}
+            vec4 texel = textureGrad(texture0, uv, dx, dy);
             vec3 color = fragColor.rgb * texel.rgb + fragHighlight;
-            float fog = 1.0 - exp(-fogDensity * length(fragToEye));
+            {{FogRay}}
             finalColor = vec4(mix(color, fogColor, fog), 1.0);
         }
+        """;
+
+    /// <summary>Shortens the pixel's steps through the atlas so the driver never picks a level coarser than
+    /// COARSEST texels of the full size in one.</summary>
+    private const string LevelClamp = """
+            float texels = sqrt(max(dot(dx * ATLAS, dx * ATLAS), dot(dy * ATLAS, dy * ATLAS)));
+            float keep = min(1.0, COARSEST / max(texels, 1e-6));
+            dx *= keep;
+            dy *= keep;
+        """;
+
+    /// <summary>The fog of a pixel from its distance to the eye: its depth along the view (the inverse of
+    /// gl_FragCoord.w) times the length of its ray through the screen, whose pixel offset from the centre
+    /// scaled by <c>viewRay.z</c> is the ray's slope (<c>viewRay.xy</c> is the centre in pixels).</summary>
+    private const string FogRay = """
+            vec2 slope = (gl_FragCoord.xy - viewRay.xy) * viewRay.z;
+            float distance = sqrt(1.0 + dot(slope, slope)) / gl_FragCoord.w;
+            float fog = 1.0 - exp(-fogDensity * distance);
         """;
 
     public const string SkyVertex = """

@@ -29,4 +29,20 @@ public static unsafe class TextureUpload
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }
+
+    /// <summary>Tells the driver to read no level past the first <paramref name="levels"/> of <paramref name="texture"/>;
+    /// false where the system's GL calls for it are not found.</summary>
+    public static bool KeepLevels(Texture2D texture, int levels)
+    {
+        if (SystemGl.BindTexture == null || SystemGl.TexParameteri == null)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        SystemGl.BindTexture(SystemGl.Texture2D, texture.Id);
+        SystemGl.TexParameteri(SystemGl.Texture2D, SystemGl.TextureMaxLevel, levels - 1);
+        SystemGl.BindTexture(SystemGl.Texture2D, 0);
+        return true;
+    }
 }
