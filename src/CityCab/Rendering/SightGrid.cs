@@ -47,6 +47,10 @@ public sealed class SightGrid
     private Vector3 eye;
     private float highest = MovingHeight;
     private byte stamp;
+    private readonly Action<int> traceRay;
+    private Vector2 traceStart;
+    private float traceTop;
+    private float traceFar;
 
     /// <summary>A map covering <paramref name="min"/> to <paramref name="max"/> (x, z; m); beyond it everything counts as seen.</summary>
     public SightGrid(Vector2 min, Vector2 max)
@@ -57,7 +61,11 @@ public sealed class SightGrid
         top = new byte[columns * rows];
         solid = new byte[columns * rows];
         seen = new byte[columns * rows];
+        traceRay = TraceRay;
     }
+
+    /// <summary>The threads the sight lines are traced on (each line on one of them).</summary>
+    public RayWorkers Workers { get; init; } = RayWorkers.Shared;
 
     /// <summary>False until the first <see cref="Trace"/>: then only what it marked counts as seen.</summary>
     public bool Traced { get; private set; }
@@ -132,12 +140,18 @@ public sealed class SightGrid
             horizons = new float[Rays * buckets];
         }
 
-        var start = new Vector2(eye.X, eye.Z) - origin;
-        for (var i = 0; i < Rays; i++)
-        {
-            var angle = heading - halfWidth + 2 * halfWidth * i / (Rays - 1);
-            rayLength[i] = Walk(i, start, new Vector2(MathF.Cos(angle), MathF.Sin(angle)), eye.Y, topSlope, far);
-        }
+        traceStart = new Vector2(eye.X, eye.Z) - origin;
+        traceTop = topSlope;
+        traceFar = far;
+
+        // The lines share nothing but the marks, which they only ever set to this trace's stamp.
+        Workers.Run(Rays, traceRay);
+    }
+
+    private void TraceRay(int i)
+    {
+        var angle = heading - halfWidth + 2 * halfWidth * i / (Rays - 1);
+        rayLength[i] = Walk(i, traceStart, new Vector2(MathF.Cos(angle), MathF.Sin(angle)), eye.Y, traceTop, traceFar);
     }
 
     /// <summary>True when a world box of the map may be seen: some cell under it was marked, or it reaches past the map.</summary>

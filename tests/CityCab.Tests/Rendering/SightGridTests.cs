@@ -122,4 +122,58 @@ public sealed class SightGridTests
         Assert.True(grid.BoxVisible(edge - new Vector3(0.5f, 2, 0.5f), edge + new Vector3(0.5f, 0, 0.5f)));
         Assert.False(SightFan.Trace(grid, new Vector3(100, 50, 100), -Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, 60f, 16f / 9f, 1000f));
     }
+
+    [Fact]
+    public void SightLinesSplitBetweenThreadsSeeWhatOneThreadSees()
+    {
+        // A blocky town of random towers, looked at from several places and headings: the marks and the
+        // horizons must not depend on which thread followed which line.
+        var random = new Random(7);
+        SightGrid Town(RayWorkers workers)
+        {
+            var grid = new SightGrid(Vector2.Zero, new Vector2(400, 400)) { Workers = workers };
+            grid.AddContent(Vector3.Zero, new Vector3(400, 0.1f, 400));
+            return grid;
+        }
+
+        using var alone = new RayWorkers(0);
+        using var split = new RayWorkers(3);
+        var one = Town(alone);
+        var many = Town(split);
+        for (var b = 0; b < 120; b++)
+        {
+            var centre = new Vector2(random.Next(20, 380), random.Next(20, 380));
+            var half = new Vector2(random.Next(2, 12), random.Next(2, 12));
+            var height = random.Next(2, 40);
+            foreach (var grid in new[] { one, many })
+            {
+                grid.AddContent(new Vector3(centre.X - half.X, 0, centre.Y - half.Y), new Vector3(centre.X + half.X, height, centre.Y + half.Y));
+                grid.AddSolid(centre, new Vector2(half.X, 0), new Vector2(0, half.Y), height);
+            }
+        }
+
+        for (var pose = 0; pose < 12; pose++)
+        {
+            var eye = new Vector3(random.Next(10, 390), 1.5f + pose, random.Next(10, 390));
+            var angle = pose * MathF.PI / 6;
+            var forward = new Vector3(MathF.Cos(angle), -0.1f, MathF.Sin(angle));
+            Look(one, eye, Vector3.Normalize(forward));
+            Look(many, eye, Vector3.Normalize(forward));
+            var hidden = 0;
+            for (var x = 0; x < 400; x += 4)
+            {
+                for (var z = 0; z < 400; z += 4)
+                {
+                    var min = new Vector3(x, 0, z);
+                    var max = new Vector3(x + 4, 3, z + 4);
+                    var seen = one.BoxVisible(min, max);
+                    hidden += seen ? 0 : 1;
+                    Assert.Equal(seen, many.BoxVisible(min, max));
+                    Assert.Equal(one.SphereVisible(min + new Vector3(2, 1, 2), 1), many.SphereVisible(min + new Vector3(2, 1, 2), 1));
+                }
+            }
+
+            Assert.InRange(hidden, 1, 10_000 - 1);
+        }
+    }
 }
