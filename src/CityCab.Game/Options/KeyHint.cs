@@ -32,8 +32,13 @@ public sealed class KeyHint : Behaviour
         store.SetInt(OptionKeys.HintSeen, 1);
     }
 
-    /// <summary>Shows the hint again (the pause panel's keys button).</summary>
-    public void ShowAgain() => Object.SetActive(true);
+    /// <summary>Shows the hint again (the pause panel's keys button), with the lines its OK hid.</summary>
+    public void ShowAgain()
+    {
+        Object.SetActive(true);
+        Drive.Object.SetActive(true);
+        Steer.Object.SetActive(true);
+    }
 
     // "Up / Down or W / S": the first keys of two actions, then their second keys when both have one.
     private static string Pair(ActionBindings b, InputAction first, InputAction second)

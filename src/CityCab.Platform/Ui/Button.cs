@@ -19,6 +19,11 @@ public sealed class Button : Behaviour
     /// <summary>Keyboard shortcut shown and honoured by the host, if any.</summary>
     public Input.Key Shortcut { get; set; }
 
+    /// <summary>Whether the pointer going down on the button clicks it at once, and a release over it
+    /// clicks it too when no other control had the press (a dismiss button: the interface may change
+    /// under the pointer between press and release, or the button may show up under a held button).</summary>
+    public bool TakesPress { get; set; }
+
     /// <summary>An action whose keys or pad buttons also click the button (the pause button's), if any.</summary>
     public Input.InputAction Action { get; set; }
 

@@ -17,6 +17,7 @@ public sealed class UiInteraction
     private readonly UiTree tree = new();
     private readonly List<int> focusList = new();
     private SceneObject? pressedObject;
+    private bool pressClicked;
     private SceneObject? focused;
     private Vector2 lastPointer;
 
@@ -81,6 +82,12 @@ public sealed class UiInteraction
         if (pointer.Pressed)
         {
             pressedObject = hit >= 0 ? elements[hit].Object : null;
+            pressClicked = hit >= 0 && TakesPress(elements[hit]);
+            if (pressClicked)
+            {
+                QueueClick(engine, elements[hit]);
+            }
+
             if (hit < 0 && !covered)
             {
                 input.DragTarget = PickObject(scene, pointer);
@@ -96,16 +103,19 @@ public sealed class UiInteraction
 
         if (pointer.Released)
         {
-            if (pressedObject is { } target && hit >= 0 && elements[hit].Object == target)
+            if (!pressClicked && hit >= 0 && (elements[hit].Object == pressedObject || (pressedObject is null && TakesPress(elements[hit]))))
             {
                 var element = elements[hit];
                 QueueClick(engine, element);
             }
 
             pressedObject = null;
+            pressClicked = false;
             input.DragTarget = null;
         }
     }
+
+    private static bool TakesPress(in UiElement e) => e.Object.GetComponent<Button>() is { TakesPress: true };
 
     private void HandleKeys(Engine engine, Scene scene, IReadOnlyList<UiElement> elements)
     {

@@ -36,8 +36,11 @@ public sealed class KeyHintTests
         var (second, hint) = Level(store, b => b.BindKey(InputAction.Throttle, 0, Key.I));
         Assert.False(second.Find("Hints").ActiveSelf);
 
+        second.Find("HintDrive").SetActive(false); // as the OK leaves them
+        second.Find("HintSteer").SetActive(false);
         hint.ShowAgain();
         Assert.True(second.Find("Hints").ActiveSelf);
+        Assert.True(second.Find("HintDrive").ActiveSelf && second.Find("HintSteer").ActiveSelf);
         Assert.Equal("I / Down or W / S: gas and brake", second.Label("HintDrive"));
     }
 }

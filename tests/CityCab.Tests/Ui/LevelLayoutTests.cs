@@ -13,7 +13,7 @@ namespace CityCab.Tests.Ui;
 /// <summary>
 /// The level's interface laid out on screens of three shapes, with either set of on-screen controls on
 /// either side: nothing that can show at the same time overlaps, and the hints, popups and speech
-/// bubbles keep off the road ahead; and the hints' OK takes a click and Enter.
+/// bubbles keep off the road ahead; and the hints' OK takes a click and Enter, even when the interface changes under the pointer.
 /// </summary>
 [Collection(Hosting.StaticStateCollection.Name)]
 public sealed class LevelLayoutTests : IDisposable
@@ -130,6 +130,35 @@ public sealed class LevelLayoutTests : IDisposable
             interaction.Update(engine, new PointerFrame(centre, new Vector2(1280, 720), false, true, true), viewport);
         }
 
+        engine.Frame(1f / 60f);
+
+        Assert.False(hints.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]  // pressed on the OK; the phone's moment takes the interface away before the release
+    [InlineData(false)] // pressed while the interface was away; released on the OK once it showed
+    public void The_hints_OK_takes_a_click_the_interface_changed_under(bool shownAtPress)
+    {
+        var scene = Start(MobileInputMode.TouchScreen, 0);
+        var engine = scene.Engine;
+        var hints = scene.Find("Hints")!;
+        var ui = scene.Find("UiFull")!;
+        hints.SetActive(true);
+        ui.SetActive(shownAtPress);
+        engine.Frame(1f / 60f);
+        var interaction = new UiInteraction();
+        var viewport = UiViewport.Fit(new Vector2(1280, 720));
+        var ok = RectOf(scene, "HideHintsButton", viewport.Canvas);
+        var centre = new Vector2(ok.X + ok.Z / 2, ok.Y + ok.W / 2);
+
+        interaction.Update(engine, new PointerFrame(centre, new Vector2(1280, 720), true, true, false), viewport);
+        engine.Frame(1f / 60f);
+        ui.SetActive(!shownAtPress);
+        engine.Frame(1f / 60f);
+        interaction.Update(engine, new PointerFrame(centre, new Vector2(1280, 720), false, false, true), viewport);
+        engine.Frame(1f / 60f);
+        ui.SetActive(true); // the call is over: the interface is back
         engine.Frame(1f / 60f);
 
         Assert.False(hints.ActiveSelf);

@@ -125,6 +125,7 @@ internal static class LevelHudBuilder
         UiFactory.Label(scene, plate, "HintMap", "The arrow leads along the route to the goal", TopLeft, new Vector2(12, 55), new Vector2(326, 26), 17, align: TextAlign.Left);
         var ok = UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(52, 40), hide);
         ok.Shortcut = Platform.Input.Key.Enter;
+        ok.TakesPress = true; // the phone's moment may hide the interface between press and release
         plate.AddComponent(new AutoHide { Seconds = 25f });
         plate.AddComponent(new KeyHint { Drive = drive, Steer = steer });
         return [plate, drive.Object, steer.Object];
