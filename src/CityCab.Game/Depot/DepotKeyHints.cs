@@ -15,7 +15,7 @@ public sealed class DepotKeyHints : Behaviour
     protected override void OnStart()
     {
         var b = Engine.Actions.Bindings;
-        Walk.Text = "Hold " + BindingNames.Of(b.KeyAt(InputAction.Walk, 0)) + " and point to walk";
-        Board.Text = "Release " + BindingNames.Of(b.KeyAt(InputAction.Board, 0)) + " by a car to get in / out";
+        Walk.Text = "Hold " + BindingNames.Of(b.KeyAt(InputAction.Walk, 0)) + ": walk to the mouse pointer";
+        Board.Text = "Press " + BindingNames.Of(b.KeyAt(InputAction.Board, 0)) + " to get in or out of a car";
     }
 }

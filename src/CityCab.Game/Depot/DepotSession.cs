@@ -95,7 +95,7 @@ public sealed class DepotSession : Behaviour
         inMph = SpeedUnits.IsMph(Engine.Settings);
         StoredControlScheme.Apply(Engine);
         var board = BindingNames.Of(Engine.Actions.Bindings.KeyAt(InputAction.Board, 0));
-        nearCarText = "Release " + board + " to get in";
+        nearCarText = "Press " + board + " to get in";
         parkedText = "Drive with " + BindingNames.Of(Engine.Actions.Bindings.KeyAt(InputAction.Throttle, 0)) + " and the steering keys, " + board + " gets out";
     }
 

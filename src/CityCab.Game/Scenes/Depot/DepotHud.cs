@@ -14,10 +14,10 @@ namespace CityCab.Game.Scenes.Depot;
 public static class DepotHud
 {
     /// <summary>Hint for walking (with the default keys; <see cref="DepotKeyHints"/> writes the bound ones).</summary>
-    public const string WalkHint = "Hold L and point to walk";
+    public const string WalkHint = "Hold L: walk to the mouse pointer";
 
-    /// <summary>Hint for getting in and out.</summary>
-    public const string BoardHint = "Release U by a car to get in / out";
+    /// <summary>Hint for getting in and out (U acts as it is let go, so a press does it; from afar he walks to the nearest car first).</summary>
+    public const string BoardHint = "Press U to get in or out of a car";
 
     private static readonly Vector4 Panel = new(0.06f, 0.07f, 0.09f, 0.55f);
     private static readonly Vector4 Yellow = new(1f, 0.82f, 0.2f, 1f);
