@@ -1,18 +1,32 @@
 using System.Numerics;
 using CityCab.Platform.Core;
 using CityCab.Platform.Rendering;
+using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Level.Hud;
 
 /// <summary>An arrow floating over the player's car that points along the way to the current objective
-/// (at its next turn), as the arrow on the interface does.</summary>
+/// (at its next turn), as the arrow on the interface does. It floats a little above the camera's eye,
+/// over the horizon, so it hides neither the car nor the road ahead, and its face is tipped up towards
+/// the camera: lying flat, the chase camera would see it edge-on, as a thin line.</summary>
 public sealed class GoalPointer : Behaviour
 {
+    /// <summary>How far the arrow's face is tipped up from lying flat, towards the camera (degrees).</summary>
+    public const float TiltDegrees = 60f;
+
     public ObjectiveTracker? Tracker;
 
     public GuidanceToMiniMap? Guidance;
 
-    public float Height = 2.3f;
+    /// <summary>The driving camera (scene data): the arrow floats over the car in the chase view and
+    /// ahead of the eye in the bonnet view.</summary>
+    public DriveCameraRig? Rig;
+
+    /// <summary>Height above the camera's eye (metres).</summary>
+    public float Lift = 0.25f;
+
+    /// <summary>Distance ahead of the bonnet view's eye (metres).</summary>
+    public float BonnetAhead = 8f;
 
     private Renderable? arrow;
 
@@ -34,12 +48,48 @@ public sealed class GoalPointer : Behaviour
         }
 
         var from = car!.Position;
-        Object.Position = from + new Vector3(0, Height, 0);
+        Object.Position = Place(from, car.Forward, Rig, Lift, BonnetAhead);
         var to = TargetArrow.AimOf(Guidance, from, objective!.Value.Point, out _) - from;
         to.Y = 0;
         if (to.LengthSquared() > 1f)
         {
-            Object.Rotation = MathUtil.LookRotation(to, Vector3.UnitY);
+            Object.Rotation = Pose(to, Rig is { } rig ? rig.Object.Forward : car.Forward);
         }
+    }
+
+    /// <summary>Where the arrow floats for a car at <paramref name="car"/> facing <paramref name="carForward"/>:
+    /// <paramref name="lift"/> above the eye of <paramref name="rig"/>'s view, over the car in the chase
+    /// view, <paramref name="ahead"/> metres before the eye in the bonnet view.</summary>
+    public static Vector3 Place(Vector3 car, Vector3 carForward, DriveCameraRig? rig, float lift, float ahead)
+    {
+        if (rig is null)
+        {
+            return car + new Vector3(0, 2.6f + lift, 0);
+        }
+
+        if (rig.View == DriveView.Chase)
+        {
+            return car + new Vector3(0, rig.Height + lift, 0);
+        }
+
+        var flat = new Vector3(carForward.X, 0, carForward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        return car + flat * (rig.BonnetEye.Y + ahead) + new Vector3(0, rig.BonnetEye.X + lift, 0);
+    }
+
+    /// <summary>The arrow pointing along <paramref name="heading"/> with its face tipped up by
+    /// <see cref="TiltDegrees"/> towards a camera looking along <paramref name="view"/>, about the level
+    /// line across the view (so the arrow still points the way the road goes, as seen).</summary>
+    public static Quaternion Pose(Vector3 heading, Vector3 view)
+    {
+        var flat = MathUtil.LookRotation(heading, Vector3.UnitY);
+        var look = new Vector3(view.X, 0, view.Z);
+        if (look.LengthSquared() < 1e-6f)
+        {
+            return flat;
+        }
+
+        var across = Vector3.Normalize(Vector3.Cross(look, Vector3.UnitY));
+        return Quaternion.CreateFromAxisAngle(across, TiltDegrees * MathUtil.Deg2Rad) * flat;
     }
 }

@@ -99,9 +99,9 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         pointer.AddComponent(new Renderable
         {
             Shape = MeshShape.Chevron, Material = CityMaterials.Lamp, Color = new Vector4(1f, 0.85f, 0.2f, 0.9f),
-            Size = new Vector3(1.2f, 0.1f, 1.4f), Emissive = 0.8f,
+            Size = new Vector3(1f, 0.1f, 1.1f), Emissive = 0.8f,
         });
-        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance });
+        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance, Rig = rig });
         yield return 0.75f;
 
         var spawns = new SceneObject[routes.Count];
