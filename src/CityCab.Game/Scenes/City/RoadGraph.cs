@@ -21,11 +21,11 @@ public sealed class RoadGraph
     /// stretch, behind the car or on the far lane (backing up or turning round), not round the block.</summary>
     public const float StraightBackReach = 40f;
 
-    private const int Columns = CityLayout.BlocksX + 1;
-    private const int Rows = CityLayout.BlocksZ + 1;
-    private const float JunctionHalf = CityLayout.RoadWidth / 2;
+    private const int Columns = StreetLanes.Columns;
+    private const int Rows = StreetLanes.Rows;
+    private const float JunctionHalf = StreetLanes.JunctionHalf;
 
-    private static readonly Vector3[] Directions = { Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitX };
+    private static readonly Vector3[] Directions = StreetLanes.Directions;
 
     private readonly Vector3[] positions = new Vector3[Columns * Rows * 8];
     private readonly List<RoadEdge>[] edges = new List<RoadEdge>[Columns * Rows * 8];
@@ -120,70 +120,31 @@ public sealed class RoadGraph
 
     /// <summary>Snaps a ground point onto the right-hand lane of the nearest street: a point east of a
     /// north-south street's centre line is on its northbound lane, and so on.</summary>
-    public LaneSegment Snap(Vector3 point)
-    {
-        var bestDistance = float.MaxValue;
-        var bestStreet = 0;
-        var northSouth = true;
-        for (var i = 0; i < Columns; i++)
-        {
-            var dx = MathF.Abs(point.X - CityLayout.StreetX(i));
-            if (dx < bestDistance)
-            {
-                bestDistance = dx;
-                bestStreet = i;
-                northSouth = true;
-            }
-        }
-
-        for (var j = 0; j < Rows; j++)
-        {
-            var dz = MathF.Abs(point.Z - CityLayout.StreetZ(j));
-            if (dz < bestDistance)
-            {
-                bestDistance = dz;
-                bestStreet = j;
-                northSouth = false;
-            }
-        }
-
-        if (northSouth)
-        {
-            var i = bestStreet;
-            var j = SegmentIndex(point.Z, CityLayout.StreetZ, Rows);
-            var z0 = CityLayout.StreetZ(j) + JunctionHalf;
-            var z1 = CityLayout.StreetZ(j + 1) - JunctionHalf;
-            var z = Math.Clamp(point.Z, z0, z1);
-            return point.X >= CityLayout.StreetX(i)
-                ? new LaneSegment(Node(i, j, 0, true), Node(i, j + 1, 0, false),
-                    new Vector3(CityLayout.StreetX(i) + LaneOffset, 0, z), Directions[0])
-                : new LaneSegment(Node(i, j + 1, 2, true), Node(i, j, 2, false),
-                    new Vector3(CityLayout.StreetX(i) - LaneOffset, 0, z), Directions[2]);
-        }
-        else
-        {
-            var j = bestStreet;
-            var i = SegmentIndex(point.X, CityLayout.StreetX, Columns);
-            var x0 = CityLayout.StreetX(i) + JunctionHalf;
-            var x1 = CityLayout.StreetX(i + 1) - JunctionHalf;
-            var x = Math.Clamp(point.X, x0, x1);
-            return point.Z >= CityLayout.StreetZ(j)
-                ? new LaneSegment(Node(i + 1, j, 3, true), Node(i, j, 3, false),
-                    new Vector3(x, 0, CityLayout.StreetZ(j) + LaneOffset), Directions[3])
-                : new LaneSegment(Node(i, j, 1, true), Node(i + 1, j, 1, false),
-                    new Vector3(x, 0, CityLayout.StreetZ(j) - LaneOffset), Directions[1]);
-        }
-    }
+    public LaneSegment Snap(Vector3 point) => StreetLanes.Nearest(point);
 
     /// <summary>Where to start a way from a car at <paramref name="position"/> driving along
-    /// <paramref name="heading"/>: the position itself when its lane runs that way, otherwise the
-    /// matching point on the opposite lane of the same street, so a car on the wrong side of the road
-    /// is led on ahead instead of round the block behind it.</summary>
+    /// <paramref name="heading"/>: the position itself when the lane on its side of the street it is
+    /// driving along (of those beside it, the one it is most in line with) runs that way, otherwise the
+    /// matching point on the opposite lane of that street, so a car on the wrong side of the road is
+    /// led on ahead instead of round the block behind it.</summary>
     public Vector3 StartFacing(Vector3 position, Vector3 heading)
     {
         heading.Y = 0;
-        var lane = Snap(position);
-        if (heading.LengthSquared() < 1e-6f || Vector3.Dot(lane.Heading, Vector3.Normalize(heading)) > -0.3f)
+        if (heading.LengthSquared() < 1e-6f)
+        {
+            return position;
+        }
+
+        heading = Vector3.Normalize(heading);
+        Span<LaneSegment> near = stackalloc LaneSegment[2];
+        var count = StreetLanes.Near(position, near);
+        var lane = near[0];
+        if (count == 2 && MathF.Abs(Vector3.Dot(near[1].Heading, heading)) > MathF.Abs(Vector3.Dot(lane.Heading, heading)))
+        {
+            lane = near[1];
+        }
+
+        if (Vector3.Dot(lane.Heading, heading) > -0.3f)
         {
             return position;
         }
@@ -191,8 +152,16 @@ public sealed class RoadGraph
         // Across the centre line to the other lane's middle, keeping the place along the street.
         var right = Right(lane.Heading);
         var across = position - right * (Vector3.Dot(position - lane.Point, right) + 2f * LaneOffset);
-        var other = Snap(across);
-        return Vector3.Dot(other.Heading, lane.Heading) < -0.9f ? across : position;
+        count = StreetLanes.Near(across, near);
+        for (var k = 0; k < count; k++)
+        {
+            if (Vector3.Dot(near[k].Heading, lane.Heading) < -0.9f)
+            {
+                return across;
+            }
+        }
+
+        return position;
     }
 
     /// <summary>The shortest way by the rules of the road from <paramref name="from"/> to
@@ -206,60 +175,89 @@ public sealed class RoadGraph
     }
 
     /// <summary>The way of <see cref="FindPath(Vector3, Vector3)"/> written into <paramref name="path"/>
-    /// (cleared first). Allocates nothing once the search's buffers and the list have grown.</summary>
+    /// (cleared first). Each end may go onto any lane beside it (<see cref="StreetLanes.Near"/>): the
+    /// pair that gives the shortest way, counting the steps onto and off the lanes, is taken, so a point
+    /// on a corner is not sent round the block for standing nearer the crossing street. Allocates
+    /// nothing once the search's buffers and the list have grown.</summary>
     public void FindPath(Vector3 from, Vector3 to, List<Vector3> path)
     {
         path.Clear();
-        var start = Snap(from);
-        var goal = Snap(to);
-        AddPoint(path, Flat(from));
-        AddPoint(path, start.Point);
-        var ahead = Vector3.Dot(goal.Point - start.Point, start.Heading);
-        if (start.StartNode == goal.StartNode && ahead >= 0)
-        {
-            AddPoint(path, goal.Point);
-            AddPoint(path, Flat(to));
-            return;
-        }
+        Span<LaneSegment> starts = stackalloc LaneSegment[2];
+        Span<LaneSegment> goals = stackalloc LaneSegment[2];
+        var startCount = StreetLanes.Near(from, starts);
+        var goalCount = StreetLanes.Near(to, goals);
 
         // One search at a time uses the shared buffers (scenes on other threads share a graph).
         lock (search)
         {
-            var nodes = search.Run(edges, start.EndNode, goal.StartNode);
-            if (nodes is null)
+            var best = float.MaxValue;
+            var (bestStart, bestGoal, bestDirect) = (-1, -1, false);
+            for (var s = 0; s < startCount; s++)
             {
-                path.Clear();
+                var start = starts[s];
+                var onto = FlatDistance(from, start.Point);
+                search.Run(edges, start.EndNode);
+                for (var g = 0; g < goalCount; g++)
+                {
+                    var goal = goals[g];
+                    var off = FlatDistance(goal.Point, to);
+                    var direct = start.StartNode == goal.StartNode && Vector3.Dot(goal.Point - start.Point, start.Heading) >= 0;
+                    var between = search.CostTo(goal.StartNode);
+                    var cost = direct
+                        ? onto + Vector3.Distance(start.Point, goal.Point) + off
+                        : between == float.MaxValue
+                            ? float.MaxValue
+                            : onto + Vector3.Distance(start.Point, positions[start.EndNode]) + between
+                                + Vector3.Distance(positions[goal.StartNode], goal.Point) + off;
+                    if (cost < best)
+                    {
+                        best = cost;
+                        (bestStart, bestGoal, bestDirect) = (s, g, direct);
+                    }
+                }
+            }
+
+            if (bestStart < 0)
+            {
                 return;
             }
 
-            for (var k = 0; k < nodes.Count; k++)
+            AddPoint(path, Flat(from));
+            AddPoint(path, starts[bestStart].Point);
+            if (!bestDirect)
             {
-                if (k > 0)
-                {
-                    var corner = EdgeBetween(nodes[k - 1], nodes[k]).Corner;
-                    if (corner is { } c)
-                    {
-                        AddPoint(path, c);
-                    }
-                }
-
-                AddPoint(path, positions[nodes[k]]);
+                AddLanes(path, starts[bestStart].EndNode, goals[bestGoal].StartNode);
             }
-        }
 
-        AddPoint(path, goal.Point);
-        AddPoint(path, Flat(to));
+            AddPoint(path, goals[bestGoal].Point);
+            AddPoint(path, Flat(to));
+        }
     }
 
     /// <summary>True when <paramref name="to"/> is on the same street between the same two junctions as
-    /// <paramref name="from"/>, on either lane, at most <see cref="StraightBackReach"/> along it.</summary>
+    /// <paramref name="from"/>, on either lane, at most <see cref="StraightBackReach"/> along it (of the
+    /// lanes beside each point, any pair).</summary>
     public bool IsShortWayAlongStreet(Vector3 from, Vector3 to)
     {
-        var a = Snap(from);
-        var b = Snap(to);
-        var sameStretch = (Junction(a.StartNode) == Junction(b.StartNode) && Junction(a.EndNode) == Junction(b.EndNode))
-            || (Junction(a.StartNode) == Junction(b.EndNode) && Junction(a.EndNode) == Junction(b.StartNode));
-        return sameStretch && MathF.Abs(Vector3.Dot(b.Point - a.Point, a.Heading)) <= StraightBackReach;
+        Span<LaneSegment> starts = stackalloc LaneSegment[2];
+        Span<LaneSegment> goals = stackalloc LaneSegment[2];
+        var startCount = StreetLanes.Near(from, starts);
+        var goalCount = StreetLanes.Near(to, goals);
+        for (var s = 0; s < startCount; s++)
+        {
+            for (var g = 0; g < goalCount; g++)
+            {
+                var (a, b) = (starts[s], goals[g]);
+                var sameStretch = (Junction(a.StartNode) == Junction(b.StartNode) && Junction(a.EndNode) == Junction(b.EndNode))
+                    || (Junction(a.StartNode) == Junction(b.EndNode) && Junction(a.EndNode) == Junction(b.StartNode));
+                if (sameStretch && MathF.Abs(Vector3.Dot(b.Point - a.Point, a.Heading)) <= StraightBackReach)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The way the player is guided along: straight along the street to a goal a short way off
@@ -369,24 +367,33 @@ public sealed class RoadGraph
         }
     }
 
-    private static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);
-
-    private static int SegmentIndex(float coordinate, Func<int, float> street, int count)
+    // The lane nodes and corner points of the searched way from node source to node target.
+    private void AddLanes(List<Vector3> path, int source, int target)
     {
-        for (var k = 0; k < count - 2; k++)
+        if (search.Source != source)
         {
-            if (coordinate < street(k + 1))
-            {
-                return k;
-            }
+            search.Run(edges, source);
         }
 
-        return count - 2;
+        var nodes = search.PathTo(target)!;
+        for (var k = 0; k < nodes.Count; k++)
+        {
+            if (k > 0 && EdgeBetween(nodes[k - 1], nodes[k]).Corner is { } corner)
+            {
+                AddPoint(path, corner);
+            }
+
+            AddPoint(path, positions[nodes[k]]);
+        }
     }
+
+    private static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector3.Distance(Flat(a), Flat(b));
 
     private static int Junction(int node) => node / 8;
 
-    private static int Node(int i, int j, int d, bool exit) => ((j * Columns + i) * 4 + d) * 2 + (exit ? 1 : 0);
+    private static int Node(int i, int j, int d, bool exit) => StreetLanes.Node(i, j, d, exit);
 
     private static (int I, int J) Step(int i, int j, int d) => d switch
     {

@@ -2,6 +2,7 @@ namespace CityCab.Game.Scenes.City;
 
 /// <summary>
 /// The road graph's shortest-way search (Dijkstra over the lanes, turns weighted by their penalty).
+/// A search from one node reaches every lane; the cost and the way to any node are then read off.
 /// Keeps its costs, links, queue and result between searches: a search allocates nothing once they
 /// have grown. One search at a time.
 /// </summary>
@@ -13,10 +14,13 @@ internal sealed class RouteSearch(int nodeCount)
     private readonly PriorityQueue<int, float> queue = new(nodeCount * 3);
     private readonly List<int> nodes = new(nodeCount);
 
-    /// <summary>The nodes from <paramref name="source"/> to <paramref name="target"/> in driving order, or
-    /// null when the target cannot be reached. The list is refilled by the next search.</summary>
-    public List<int>? Run(List<RoadEdge>[] edges, int source, int target)
+    /// <summary>The node the last search started from, or -1 before the first.</summary>
+    public int Source { get; private set; } = -1;
+
+    /// <summary>Finds the cheapest way from <paramref name="source"/> to every node.</summary>
+    public void Run(List<RoadEdge>[] edges, int source)
     {
+        Source = source;
         Array.Fill(cost, float.MaxValue);
         Array.Fill(previous, -1);
         queue.Clear();
@@ -27,11 +31,6 @@ internal sealed class RouteSearch(int nodeCount)
             if (c > cost[node])
             {
                 continue;
-            }
-
-            if (node == target)
-            {
-                break;
             }
 
             var lanes = edges[node];
@@ -47,7 +46,16 @@ internal sealed class RouteSearch(int nodeCount)
                 }
             }
         }
+    }
 
+    /// <summary>The last search's cost to <paramref name="target"/> (lengths and turn penalties), or
+    /// <see cref="float.MaxValue"/> when it cannot be reached.</summary>
+    public float CostTo(int target) => cost[target];
+
+    /// <summary>The nodes from the last search's source to <paramref name="target"/> in driving order, or
+    /// null when the target cannot be reached. The list is refilled by the next call.</summary>
+    public List<int>? PathTo(int target)
+    {
         if (cost[target] == float.MaxValue)
         {
             return null;

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace CityCab.Game.Scenes.City;
+
+/// <summary>
+/// Where a ground point lies on the street grid's right-hand lanes: the lane of the nearest street on
+/// the point's side of its centre line, and near a junction the crossing street's lane as well, since
+/// a car on a corner's pavement or just past a junction may stand nearer the crossing street's line
+/// than its own. Numbers the lane nodes the way <see cref="RoadGraph"/> does.
+/// </summary>
+internal static class StreetLanes
+{
+    public const int Columns = CityLayout.BlocksX + 1;
+    public const int Rows = CityLayout.BlocksZ + 1;
+    public const float JunctionHalf = CityLayout.RoadWidth / 2;
+
+    /// <summary>How far from a street's centre line (m) a point still counts as beside it: its
+    /// carriageway, its pavement and a little more.</summary>
+    public const float Reach = CityLayout.RoadWidth / 2 + CityLayout.SidewalkWidth + 1f;
+
+    public static readonly Vector3[] Directions = { Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitX };
+
+    /// <summary>The node of lane direction <paramref name="d"/> at junction (i, j): its entry or exit.</summary>
+    public static int Node(int i, int j, int d, bool exit) => ((j * Columns + i) * 4 + d) * 2 + (exit ? 1 : 0);
+
+    /// <summary>The lane of the street whose centre line is nearest the point.</summary>
+    public static LaneSegment Nearest(Vector3 point)
+    {
+        var (i, dx) = NearestStreet(point.X, CityLayout.StreetX, Columns);
+        var (j, dz) = NearestStreet(point.Z, CityLayout.StreetZ, Rows);
+        return dz < dx ? OnEastWest(point, j) : OnNorthSouth(point, i);
+    }
+
+    /// <summary>Writes the lanes beside the point into <paramref name="lanes"/>: the nearest street's
+    /// first, then the crossing street's when the point is within <see cref="Reach"/> of it and off the
+    /// nearest street's carriageway or inside the junction (a point on a carriageway past a junction is
+    /// on its own lane). Returns how many (1 or 2).</summary>
+    public static int Near(Vector3 point, Span<LaneSegment> lanes)
+    {
+        var (i, dx) = NearestStreet(point.X, CityLayout.StreetX, Columns);
+        var (j, dz) = NearestStreet(point.Z, CityLayout.StreetZ, Rows);
+        var northSouthFirst = dx <= dz;
+        lanes[0] = northSouthFirst ? OnNorthSouth(point, i) : OnEastWest(point, j);
+        var (nearest, crossing) = northSouthFirst ? (dx, dz) : (dz, dx);
+        if (crossing > Reach || (nearest <= JunctionHalf && crossing > JunctionHalf))
+        {
+            return 1;
+        }
+
+        lanes[1] = northSouthFirst ? OnEastWest(point, j) : OnNorthSouth(point, i);
+        return 2;
+    }
+
+    // The lane on the point's side of north-south street i, between the junctions the point lies between.
+    private static LaneSegment OnNorthSouth(Vector3 point, int i)
+    {
+        var j = SegmentIndex(point.Z, CityLayout.StreetZ, Rows);
+        var z = Math.Clamp(point.Z, CityLayout.StreetZ(j) + JunctionHalf, CityLayout.StreetZ(j + 1) - JunctionHalf);
+        var x = CityLayout.StreetX(i);
+        return point.X >= x
+            ? new LaneSegment(Node(i, j, 0, true), Node(i, j + 1, 0, false), new Vector3(x + RoadGraph.LaneOffset, 0, z), Directions[0])
+            : new LaneSegment(Node(i, j + 1, 2, true), Node(i, j, 2, false), new Vector3(x - RoadGraph.LaneOffset, 0, z), Directions[2]);
+    }
+
+    // The lane on the point's side of east-west street j, between the junctions the point lies between.
+    private static LaneSegment OnEastWest(Vector3 point, int j)
+    {
+        var i = SegmentIndex(point.X, CityLayout.StreetX, Columns);
+        var x = Math.Clamp(point.X, CityLayout.StreetX(i) + JunctionHalf, CityLayout.StreetX(i + 1) - JunctionHalf);
+        var z = CityLayout.StreetZ(j);
+        return point.Z >= z
+            ? new LaneSegment(Node(i + 1, j, 3, true), Node(i, j, 3, false), new Vector3(x, 0, z + RoadGraph.LaneOffset), Directions[3])
+            : new LaneSegment(Node(i, j, 1, true), Node(i + 1, j, 1, false), new Vector3(x, 0, z - RoadGraph.LaneOffset), Directions[1]);
+    }
+
+    private static (int Street, float Distance) NearestStreet(float coordinate, Func<int, float> street, int count)
+    {
+        var best = 0;
+        var bestDistance = float.MaxValue;
+        for (var k = 0; k < count; k++)
+        {
+            var d = MathF.Abs(coordinate - street(k));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = k;
+            }
+        }
+
+        return (best, bestDistance);
+    }
+
+    private static int SegmentIndex(float coordinate, Func<int, float> street, int count)
+    {
+        for (var k = 0; k < count - 2; k++)
+        {
+            if (coordinate < street(k + 1))
+            {
+                return k;
+            }
+        }
+
+        return count - 2;
+    }
+}
