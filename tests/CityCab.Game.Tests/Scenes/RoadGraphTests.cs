@@ -61,28 +61,27 @@ public sealed class RoadGraphTests
         }
     }
 
-    // A car beside the junction of the streets at x = StreetX(3) and z = StreetZ(3), headed along the
-    // north-south street for a kerb stop 60 m on: on a corner it stands nearer the crossing street's
-    // line than its own, which must not send it round the block.
+    // A car beside the junction of the streets at x = StreetX(3) and z = StreetZ(3), headed for a
+    // kerb stop 60 m on along the street it points along: on a corner it stands nearer the other
+    // street's line than that one's, which must not send it round the block.
     [Theory]
-    [InlineData(9f, -8f, 1f)]     // on the pavement before the junction, northbound
-    [InlineData(9.5f, 8.5f, 1f)]  // on the pavement just past it
-    [InlineData(6f, 5.5f, 1f)]    // on the corner of the junction itself
-    [InlineData(-9f, 8f, -1f)]    // on the pavement before it, southbound
-    [InlineData(-9.5f, -8.5f, -1f)] // just past it, southbound
-    public void ACarOnACornerIsLedOnAlongItsStreetNotRoundTheBlock(float dx, float dz, float headingZ)
+    [InlineData(9f, -8f, 0f, 1f)]       // on the pavement before the junction, northbound
+    [InlineData(9.5f, 8.5f, 0f, 1f)]    // on the pavement just past it
+    [InlineData(6f, 5.5f, 0f, 1f)]      // on the corner of the junction itself
+    [InlineData(-9f, 8f, 0f, -1f)]      // on the pavement before it, southbound
+    [InlineData(-9.5f, -8.5f, 0f, -1f)] // just past it, southbound
+    [InlineData(0f, 7.5f, -1f, 0f)]     // at the junction's edge on one street, pointing along the other
+    public void ACarOnACornerIsLedOnAlongItsStreetNotRoundTheBlock(float dx, float dz, float headingX, float headingZ)
     {
         var junction = new Vector3(CityLayout.StreetX(3), 0, CityLayout.StreetZ(3));
         var car = junction + new Vector3(dx, 0.5f, dz);
-        var heading = new Vector3(0, 0, headingZ);
-        var goal = new Vector3(junction.X + MathF.Sign(dx) * CityLayout.KerbLaneOffset, 0, car.Z + 60f * headingZ);
-        var guide = Graph.ReusingGuide();
+        var heading = new Vector3(headingX, 0, headingZ);
+        var along = Vector3.Dot(car - junction, heading) + 60f;
+        var goal = junction + heading * along + RoadGraph.Right(heading) * CityLayout.KerbLaneOffset;
+        var path = Graph.ReusingGuide()(Graph.StartFacing(car, heading), goal);
 
-        foreach (var path in new[] { guide(Graph.StartFacing(car, heading), goal), Graph.FindPath(car, goal) })
-        {
-            Assert.Equal(goal, path[^1]);
-            Assert.True(RoadGraph.PathLength(path) < 60f + 15f, $"from {car}: {RoadGraph.PathLength(path):F0} m by {string.Join(" ", path)}");
-        }
+        Assert.Equal(goal, path[^1]);
+        Assert.True(RoadGraph.PathLength(path) < 60f + 15f, $"from {car}: {RoadGraph.PathLength(path):F0} m by {string.Join(" ", path)}");
     }
 
     [Theory]

@@ -126,7 +126,8 @@ public sealed class RoadGraph
     /// <paramref name="heading"/>: the position itself when the lane on its side of the street it is
     /// driving along (of those beside it, the one it is most in line with) runs that way, otherwise the
     /// matching point on the opposite lane of that street, so a car on the wrong side of the road is
-    /// led on ahead instead of round the block behind it.</summary>
+    /// led on ahead instead of round the block behind it. A car by a junction pointing along the
+    /// crossing street starts on that street's lane that runs its way.</summary>
     public Vector3 StartFacing(Vector3 position, Vector3 heading)
     {
         heading.Y = 0;
@@ -137,11 +138,14 @@ public sealed class RoadGraph
 
         heading = Vector3.Normalize(heading);
         Span<LaneSegment> near = stackalloc LaneSegment[2];
-        var count = StreetLanes.Near(position, near);
+        var count = StreetLanes.Beside(position, near);
         var lane = near[0];
         if (count == 2 && MathF.Abs(Vector3.Dot(near[1].Heading, heading)) > MathF.Abs(Vector3.Dot(lane.Heading, heading)))
         {
-            lane = near[1];
+            var crossing = near[1];
+            return Vector3.Dot(crossing.Heading, heading) > 0f
+                ? crossing.Point
+                : crossing.Point - Right(crossing.Heading) * (2f * LaneOffset);
         }
 
         if (Vector3.Dot(lane.Heading, heading) > -0.3f)

@@ -37,12 +37,23 @@ internal static class StreetLanes
     /// on its own lane). Returns how many (1 or 2).</summary>
     public static int Near(Vector3 point, Span<LaneSegment> lanes)
     {
+        var count = Beside(point, lanes);
+        var dx = DistanceToStreet(point.X, CityLayout.StreetX, Columns);
+        var dz = DistanceToStreet(point.Z, CityLayout.StreetZ, Rows);
+        var (nearest, crossing) = dx <= dz ? (dx, dz) : (dz, dx);
+        return nearest <= JunctionHalf && crossing > JunctionHalf ? 1 : count;
+    }
+
+    /// <summary>Writes the lanes of the streets beside the point into <paramref name="lanes"/>: the
+    /// nearest street's first, then the crossing street's when the point is within
+    /// <see cref="Reach"/> of its centre line, wherever the point is. Returns how many (1 or 2).</summary>
+    public static int Beside(Vector3 point, Span<LaneSegment> lanes)
+    {
         var (i, dx) = NearestStreet(point.X, CityLayout.StreetX, Columns);
         var (j, dz) = NearestStreet(point.Z, CityLayout.StreetZ, Rows);
         var northSouthFirst = dx <= dz;
         lanes[0] = northSouthFirst ? OnNorthSouth(point, i) : OnEastWest(point, j);
-        var (nearest, crossing) = northSouthFirst ? (dx, dz) : (dz, dx);
-        if (crossing > Reach || (nearest <= JunctionHalf && crossing > JunctionHalf))
+        if ((northSouthFirst ? dz : dx) > Reach)
         {
             return 1;
         }
@@ -89,6 +100,9 @@ internal static class StreetLanes
 
         return (best, bestDistance);
     }
+
+    private static float DistanceToStreet(float coordinate, Func<int, float> street, int count) =>
+        NearestStreet(coordinate, street, count).Distance;
 
     private static int SegmentIndex(float coordinate, Func<int, float> street, int count)
     {
