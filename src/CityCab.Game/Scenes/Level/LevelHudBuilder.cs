@@ -115,14 +115,16 @@ internal static class LevelHudBuilder
     }
 
     // The keyboard hints on a plate under the pause and settings buttons, clear of the driving controls
+    // (its lines' size keeps the longest bound keys, "Left / Right or A / D: steer, Space: handbrake", clear
+    // of the OK button, and the plate clear of the banners and the road ahead)
     // in both layouts and of the road ahead; the first is the plate (with the OK button, also taken by
     // Enter), so hiding the hints hides it all.
     private static SceneObject[] Hints(Scene scene, SceneObject ui, Action hide)
     {
-        var plate = UiFactory.Image(scene, ui, "Hints", TopLeft, new Vector2(20, 234), new Vector2(400, 84), new Vector4(0.08f, 0.1f, 0.16f, 0.7f), roundness: 0.25f);
-        var drive = UiFactory.Label(scene, plate, "HintDrive", "W / S or arrow keys: gas and brake", TopLeft, new Vector2(12, 3), new Vector2(326, 26), 17, align: TextAlign.Left);
-        var steer = UiFactory.Label(scene, plate, "HintSteer", "A / D: steer, Space: handbrake", TopLeft, new Vector2(12, 29), new Vector2(326, 26), 17, align: TextAlign.Left);
-        UiFactory.Label(scene, plate, "HintMap", "The arrow leads along the route to the goal", TopLeft, new Vector2(12, 55), new Vector2(326, 26), 17, align: TextAlign.Left);
+        var plate = UiFactory.Image(scene, ui, "Hints", TopLeft, new Vector2(20, 234), new Vector2(410, 84), new Vector4(0.08f, 0.1f, 0.16f, 0.7f), roundness: 0.25f);
+        var drive = UiFactory.Label(scene, plate, "HintDrive", "W / S or arrow keys: gas and brake", TopLeft, new Vector2(12, 3), new Vector2(320, 26), 16, align: TextAlign.Left);
+        var steer = UiFactory.Label(scene, plate, "HintSteer", "A / D: steer, Space: handbrake", TopLeft, new Vector2(12, 29), new Vector2(320, 26), 16, align: TextAlign.Left);
+        UiFactory.Label(scene, plate, "HintMap", "The arrow leads along the route to the goal", TopLeft, new Vector2(12, 55), new Vector2(320, 26), 16, align: TextAlign.Left);
         var ok = UiFactory.Button(scene, plate, "HideHintsButton", "OK", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(52, 40), hide);
         ok.Shortcut = Platform.Input.Key.Enter;
         ok.TakesPress = true; // the phone's moment may hide the interface between press and release
