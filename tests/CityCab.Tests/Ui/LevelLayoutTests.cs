@@ -115,10 +115,7 @@ public sealed class LevelLayoutTests : IDisposable
         var hints = scene.Find("Hints")!;
         hints.SetActive(true);
         engine.Frame(1f / 60f);
-        var interaction = new UiInteraction();
-        var viewport = UiViewport.Fit(new Vector2(1280, 720));
-        var ok = RectOf(scene, "HideHintsButton", viewport.Canvas);
-        var centre = new Vector2(ok.X + ok.Z / 2, ok.Y + ok.W / 2);
+        var (interaction, viewport, centre) = PointerOnOk(scene);
 
         if (enter)
         {
@@ -147,10 +144,7 @@ public sealed class LevelLayoutTests : IDisposable
         hints.SetActive(true);
         ui.SetActive(shownAtPress);
         engine.Frame(1f / 60f);
-        var interaction = new UiInteraction();
-        var viewport = UiViewport.Fit(new Vector2(1280, 720));
-        var ok = RectOf(scene, "HideHintsButton", viewport.Canvas);
-        var centre = new Vector2(ok.X + ok.Z / 2, ok.Y + ok.W / 2);
+        var (interaction, viewport, centre) = PointerOnOk(scene);
 
         interaction.Update(engine, new PointerFrame(centre, new Vector2(1280, 720), true, true, false), viewport);
         engine.Frame(1f / 60f);
@@ -162,6 +156,14 @@ public sealed class LevelLayoutTests : IDisposable
         engine.Frame(1f / 60f);
 
         Assert.False(hints.ActiveSelf);
+    }
+
+    // A fresh pointer pass over a 1280x720 window, and the middle of the hints' OK button in it.
+    private static (UiInteraction Interaction, UiViewport Viewport, Vector2 Centre) PointerOnOk(Scene scene)
+    {
+        var viewport = UiViewport.Fit(new Vector2(1280, 720));
+        var ok = RectOf(scene, "HideHintsButton", viewport.Canvas);
+        return (new UiInteraction(), viewport, new Vector2(ok.X + ok.Z / 2, ok.Y + ok.W / 2));
     }
 
     private Scene Start(MobileInputMode mode, int side)
