@@ -93,6 +93,43 @@ public class FocusOrderTests
     }
 
     [Fact]
+    public void AFocusLeftOnAHiddenControlOrUnderAPanelIsDroppedSoTheArrowsDriveAgain()
+    {
+        var f = new UiFixture((f, s) =>
+        {
+            var hud = f.Canvas(s, "Hud", 0);
+            f.Button(s, hud, "SteerLeft", 40, 560, 140, 140);
+            f.Button(s, hud, "SteerRight", 200, 560, 140, 140);
+            var panels = f.Canvas(s, "Panels", 5);
+            var shade = s.CreateObject("PauseShade", panels);
+            shade.AddComponent(new UiRect { Stretch = true });
+            shade.AddComponent(new UiImage { Color = new Vector4(0, 0, 0, 0.55f) });
+            f.Button(s, shade, "Resume", 520, 250, 240, 60);
+        }, sceneIndex: 1);
+        var ui = new UiInteraction();
+        var shadeObject = f.Scene.Find("PauseShade")!;
+
+        // Resume chosen with the keys: the panel goes, and the arrows steer instead of moving a focus.
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        Assert.Equal("Resume", ui.Focused?.Name);
+        shadeObject.SetActive(false);
+        UiHitTestTests.KeyFrame(f, ui, Key.Right);
+        UiHitTestTests.KeyFrame(f, ui, Key.Up);
+        Assert.Null(ui.Focused);
+
+        // A driving control focused with Tab shows no outline once the panel covers it.
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        Assert.Equal("SteerLeft", ui.Focused?.Name);
+        shadeObject.SetActive(true);
+        var tree = new UiTree();
+        tree.Collect(f.Scene);
+        Assert.Equal(-1, ui.State(tree.Elements, UiViewport.Fit(new Vector2(1280, 720)), new Vector2(640, 400)).Focus);
+        UiHitTestTests.KeyFrame(f, ui, Key.Enter);
+        Assert.Null(ui.Focused);
+        Assert.Equal(0, f.Clicks("SteerLeft"));
+    }
+
+    [Fact]
     public void FocusRestsOnASliderAndLeftAndRightMoveIt()
     {
         Slider? slider = null;

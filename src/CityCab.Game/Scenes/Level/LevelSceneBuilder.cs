@@ -89,6 +89,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
             gm.SettingButton();
         });
         timer.timertext = parts.Timer;
+        timer.Hold = time.AddComponent(new CountdownHold { Hint = parts.Hints[0] });
         gm.UiFull = parts.UiFull;
         gm.Passangers = parts.Passengers;
         gm.checkpointpassangeroff = parts.PassengerCounter;
