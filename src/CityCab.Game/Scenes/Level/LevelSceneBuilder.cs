@@ -77,7 +77,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         backdrop.AddComponent(new BackdropCamera { Drive = driveCamera.GetComponent<Camera>() });
         var canvasRoot = UiFactory.Canvas(scene, "Canvas", 10);
         gm.canvas = canvasRoot;
-        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.ReusingGuide(), graph.StartFacing);
+        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.ReusingGuide());
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
         var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
         hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
