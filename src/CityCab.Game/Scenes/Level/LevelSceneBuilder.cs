@@ -99,8 +99,14 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         var pointer = scene.CreateObject("GoalPointer");
         pointer.AddComponent(new Renderable
         {
-            Shape = MeshShape.Chevron, Material = CityMaterials.Lamp, Color = new Vector4(1f, 0.85f, 0.2f, 0.9f),
-            Size = new Vector3(1f, 0.1f, 1.1f), Emissive = 0.8f,
+            Shape = MeshShape.Arrow, Material = CityMaterials.Lamp, Color = new Vector4(1f, 0.85f, 0.2f, 1f),
+            Size = new Vector3(0.9f, 0.12f, 1.15f), Emissive = 0.8f,
+        });
+        // A dark rim round it, thinner so the yellow faces stand out of it on either side.
+        scene.CreateObject("GoalPointerRim", pointer).AddComponent(new Renderable
+        {
+            Shape = MeshShape.Arrow, Material = CityMaterials.Paint, Color = new Vector4(0.07f, 0.07f, 0.09f, 1f),
+            Size = new Vector3(1.1f, 0.06f, 1.34f),
         });
         pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance, Rig = rig });
         yield return 0.75f;
