@@ -1,6 +1,7 @@
 using CityCab.Game.Autoplay;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Level.Hud;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
@@ -35,6 +36,38 @@ public sealed class FareLevelSceneTests
 
         Assert.Equal(level <= 2 ? 1 : 2, pickups.Count);
         Assert.Equal($"{pickups.Count}/{pickups.Count}", host.Label("Passangers"));
+    }
+
+    [Fact]
+    public void The_guide_shows_no_distance_while_the_passenger_gets_in_or_out()
+    {
+        var host = Load(1);
+        var session = new AutoplaySession(host.Engine, Builder.Graph.FindPath);
+        var panels = new[] { host.Find("ParkingPanel"), host.Find("DropPanel") };
+        var arrow = host.Find("HudArrow").GetComponent<HudArrow>()!;
+        var waited = new int[panels.Length];
+        var shownElsewhere = 0;
+        for (var frame = 0; frame < 150 * 60 && !session.IsOver; frame++)
+        {
+            host.Step(1, 1f / 60f);
+            var waiting = false;
+            for (var i = 0; i < panels.Length; i++)
+            {
+                if (panels[i].ActiveInHierarchy)
+                {
+                    waiting = true;
+                    waited[i]++;
+                    Assert.Equal("", host.Label("HudDistance"));
+                    Assert.False(arrow.Visible);
+                }
+            }
+
+            shownElsewhere += !waiting && host.Label("HudDistance").Length > 0 ? 1 : 0;
+        }
+
+        Assert.Equal("won", session.Outcome);
+        Assert.All(waited, frames => Assert.True(frames > 60, $"waited {frames} frames"));
+        Assert.True(shownElsewhere > 600, $"distance shown on {shownElsewhere} frames");
     }
 
     [Fact]
