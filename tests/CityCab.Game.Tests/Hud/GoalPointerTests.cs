@@ -1,6 +1,9 @@
 using System.Numerics;
 using CityCab.Game.Level.Hud;
+using CityCab.Game.Tests.Fixtures;
 using CityCab.Platform.Hosting;
+using CityCab.Platform.Rendering;
+using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Tests.Hud;
@@ -33,6 +36,22 @@ public sealed class GoalPointerTests
         Assert.Equal(Vector3.Dot(heading, across), Vector3.Dot(tip, across), 3);
         var flatView = Vector3.Normalize(view with { Y = 0 });
         Assert.True(tip.Y * Vector3.Dot(heading, flatView) >= -1e-4f, $"tip {tip}");
+    }
+
+    [Fact]
+    public void The_arrow_shows_with_the_interface_not_behind_the_phone_call()
+    {
+        var host = CityLevel.Start(1); // the phone rang at 1.5 s: the interface is down
+        var parts = new List<Renderable>();
+        host.Find("GoalPointer").GetComponentsInChildren(parts);
+        Assert.Equal(2, parts.Count); // the arrow and its rim
+        Assert.All(parts, p => Assert.False(p.Enabled));
+
+        host.Find("AnswerButton").GetComponent<Button>()!.Click();
+        host.Run(3.2f);
+
+        Assert.True(host.Find("UiFull").ActiveInHierarchy);
+        Assert.All(parts, p => Assert.True(p.Enabled));
     }
 
     [Fact]

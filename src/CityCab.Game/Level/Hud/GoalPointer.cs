@@ -20,6 +20,10 @@ public sealed class GoalPointer : Behaviour
 
     public GuidanceToMiniMap? Guidance;
 
+    /// <summary>The in-level interface (scene data): the arrow is part of its guidance and shows only with
+    /// it, not behind the phone call or the end-of-level panels.</summary>
+    public SceneObject? Interface;
+
     /// <summary>The driving camera (scene data): the arrow floats over the car in the chase view and
     /// ahead of the eye in the bonnet view.</summary>
     public DriveCameraRig? Rig;
@@ -39,7 +43,8 @@ public sealed class GoalPointer : Behaviour
     {
         var car = GameManager.CurrentCar;
         var objective = Tracker?.Current;
-        var show = car is { IsDestroyed: false, ActiveInHierarchy: true } && objective is { Target.IsDestroyed: false };
+        var show = car is { IsDestroyed: false, ActiveInHierarchy: true } && objective is { Target.IsDestroyed: false }
+            && Interface is null or { ActiveInHierarchy: true };
         if (show != shown)
         {
             shown = show;

@@ -109,7 +109,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
             Shape = MeshShape.Arrow, Material = CityMaterials.Paint, Color = new Vector4(0.07f, 0.07f, 0.09f, 1f),
             Size = new Vector3(1.1f, 0.06f, 1.34f),
         });
-        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance, Rig = rig });
+        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance, Rig = rig, Interface = parts.UiFull });
         yield return 0.75f;
 
         var spawns = new SceneObject[routes.Count];
