@@ -32,6 +32,21 @@ public class FocusOrderTests
         Assert.Equal(["Garage", "Play", "Shop", "Quit"], Order(Menu()));
 
     [Fact]
+    public void AButtonWithNoClickOfItsOwnTakesNoFocus()
+    {
+        var f = new UiFixture((f, s) =>
+        {
+            var hud = f.Canvas(s, "Hud", 0);
+            f.Button(s, hud, "Pause", 20, 160);
+            var gas = s.CreateObject("GasButton", hud);
+            gas.AddComponent(new UiRect { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(1100, 500), Size = new Vector2(140, 170) });
+            gas.AddComponent<Button>(); // the pointer holds it; a click does nothing
+        }, sceneIndex: 1);
+
+        Assert.Equal(["Pause"], Order(f));
+    }
+
+    [Fact]
     public void OnlyTheTopMostLayerWithButtonsTakesFocus()
     {
         var f = new UiFixture((f, s) =>

@@ -102,6 +102,14 @@ public sealed class GuidanceToMiniMap : Behaviour
         }
     }
 
+    /// <summary>Drops the way and asks it again from where the car stands now: it was just set down
+    /// somewhere else, and the old way, asked from where it was, may start behind it.</summary>
+    public void Replan()
+    {
+        ForgetRoute();
+        Guide();
+    }
+
     private void UpdateAim()
     {
         var car = tracker?.Car;

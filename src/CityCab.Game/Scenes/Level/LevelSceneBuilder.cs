@@ -83,6 +83,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
         var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm, out var failedLine);
         hud = hud with { FailedLine = failedLine };
+        LevelCars.Replan(gm.Player, hud.Guidance);
         parts.Settings.OnClick(() =>
         {
             settings.SetActive(true);
