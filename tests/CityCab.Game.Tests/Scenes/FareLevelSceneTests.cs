@@ -9,6 +9,7 @@ using CityCab.Game.State;
 using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Physics;
+using CityCab.Platform.Rendering;
 using Mini = CityCab.Platform.MiniMap.MiniMap;
 
 namespace CityCab.Game.Tests.Scenes;
@@ -43,12 +44,13 @@ public sealed class FareLevelSceneTests
     }
 
     [Fact]
-    public void The_guide_shows_no_distance_while_the_passenger_gets_in_or_out()
+    public void The_guide_hides_its_arrows_and_distance_while_the_passenger_gets_in_or_out()
     {
         var host = Load(1);
         var session = new AutoplaySession(host.Engine, Builder.Graph.FindPath);
         var panels = new[] { host.Find("ParkingPanel"), host.Find("DropPanel") };
         var arrow = host.Find("HudArrow").GetComponent<HudArrow>()!;
+        var pointer = host.Find("GoalPointer").GetComponent<Renderable>()!;
         var waited = new int[panels.Length];
         var shownElsewhere = 0;
         for (var frame = 0; frame < 150 * 60 && !session.IsOver; frame++)
@@ -63,6 +65,7 @@ public sealed class FareLevelSceneTests
                     waited[i]++;
                     Assert.Equal("", host.Label("HudDistance"));
                     Assert.False(arrow.Visible);
+                    Assert.False(pointer.Enabled);
                 }
             }
 

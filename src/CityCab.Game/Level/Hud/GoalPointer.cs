@@ -44,7 +44,7 @@ public sealed class GoalPointer : Behaviour
         var car = GameManager.CurrentCar;
         var objective = Tracker?.Current;
         var show = car is { IsDestroyed: false, ActiveInHierarchy: true } && objective is { Target.IsDestroyed: false }
-            && Interface is null or { ActiveInHierarchy: true };
+            && Interface is null or { ActiveInHierarchy: true } && Tracker is not { Waiting: true };
         if (show != shown)
         {
             shown = show;

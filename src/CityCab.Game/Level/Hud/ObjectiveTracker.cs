@@ -20,6 +20,27 @@ public sealed class ObjectiveTracker : Behaviour
     private readonly List<RingsTrigger> rings = new();
     private float wait;
 
+    /// <summary>The zones' wait panels ("Hold still, ..."), shown while the car is held in a zone.</summary>
+    public SceneObject[] waitPanels = [];
+
+    /// <summary>True while the car waits in a zone for a passenger to get in or out (a wait panel is
+    /// up): there is nowhere to drive, so the guidance arrows and the distance hide.</summary>
+    public bool Waiting
+    {
+        get
+        {
+            foreach (var panel in waitPanels)
+            {
+                if (panel.ActiveInHierarchy)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>The objective found by the last look-up, or null.</summary>
     public Objective? Current { get; private set; }
 

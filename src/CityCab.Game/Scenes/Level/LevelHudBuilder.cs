@@ -50,7 +50,7 @@ internal static class LevelHudBuilder
 
         var parking = WaitBar(scene, ui, "ParkingPanel", "Hold still, your passenger is getting in", new Vector4(1f, 0.7f, 0.1f, 1));
         var dropping = WaitBar(scene, ui, "DropPanel", "Hold still, your passenger is getting out", new Vector4(0.1f, 0.9f, 0.95f, 1));
-        driving.Arrow.waitPanels = [parking, dropping];
+        driving.Tracker.waitPanels = [parking, dropping];
         var pick = Prompt(scene, ui, "PickPrompt", "pick", "Passenger boarding...");
         var drop = Prompt(scene, ui, "DropPrompt", "drop", "Passenger leaving...");
         ui.AddComponent(new PromptFollowsPanel { Prompt = pick, Panel = parking });
