@@ -16,11 +16,14 @@ public sealed class LaneRescue(RoadGraph graph)
     /// <summary>Room kept between the spot and each junction (m): half the longest car and a little.</summary>
     public const float JunctionRoom = 4f;
 
-    // A way that starts behind the car counts as this much longer (m): turning round is never the aim.
+    // A way that does not start straight ahead counts as this much longer (m): turning round is never the aim.
     private const float BackwardsCost = 10_000f;
 
     // The first point this far from the spot (m) says which way the route leaves it.
     private const float FirstLeg = 6f;
+
+    // Straight on: the first leg within about 45 degrees of the car's heading.
+    private const float Ahead = 0.7f;
 
     private readonly List<Vector3> path = new(512);
 
@@ -70,11 +73,12 @@ public sealed class LaneRescue(RoadGraph graph)
         return new RescueSpot(point, lane.Heading, MathF.Max(0f, along - JunctionRoom), MathF.Max(0f, length - JunctionRoom - along));
     }
 
-    // The length of the way the player is guided along from the spot, facing the lane's way; much
-    // more when it starts off behind the car.
+    // The length of the way the player is guided along from the spot, facing the lane's way (the very
+    // search the mini-map and the arrows make from there); much more when it does not start off
+    // straight ahead of the car (behind it, or across to the other carriageway to turn round).
     private float RouteCost(RescueSpot spot, Vector3 goal)
     {
-        graph.FindGuidedPath(spot.Point, goal, path);
+        graph.FindGuidedPath(spot.Point, spot.Heading, goal, path);
         if (path.Count == 0)
         {
             return float.MaxValue / 2f;
@@ -86,7 +90,7 @@ public sealed class LaneRescue(RoadGraph graph)
             var leg = Flat(p - spot.Point);
             if (leg.Length() > FirstLeg)
             {
-                return Vector3.Dot(leg, spot.Heading) < 0f ? cost + BackwardsCost : cost;
+                return Vector3.Dot(Vector3.Normalize(leg), spot.Heading) < Ahead ? cost + BackwardsCost : cost;
             }
         }
 

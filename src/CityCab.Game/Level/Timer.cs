@@ -19,6 +19,9 @@ public sealed class Timer : Behaviour
     /// <summary>Shows the remaining time (scene data).</summary>
     public TextLabel? timertext;
 
+    /// <summary>Holds the count, not the label, while a new player reads the keyboard hint (scene data; none in a bare scene).</summary>
+    public CountdownHold? Hold;
+
     private float shownMinutes = float.NaN;
     private float shownSeconds = float.NaN;
     private string shownText = "";
@@ -53,7 +56,7 @@ public sealed class Timer : Behaviour
 
     protected override void OnUpdate()
     {
-        if (MyStaticMannager.Timmer)
+        if (MyStaticMannager.Timmer && Hold?.Holding() != true)
         {
             CountDown();
         }

@@ -61,6 +61,38 @@ public sealed class ActionInput
         return false;
     }
 
+    /// <summary>How far a stick or trigger bound to the action is pushed, 0 to 1 (keys and on-off buttons
+    /// left out).</summary>
+    public float AnalogueValue(InputAction action)
+    {
+        var v = 0f;
+        for (var s = 0; s < ActionBindings.Slots; s++)
+        {
+            var button = Bindings.PadAt(action, s);
+            if (IsAnalogue(button))
+            {
+                v = MathF.Max(v, input.Pad.Value(button));
+            }
+        }
+
+        return v;
+    }
+
+    /// <summary>True while a key or an on-off pad button (the d-pad, a face button) bound to the action is held.</summary>
+    public bool IsSwitchedOn(InputAction action)
+    {
+        for (var s = 0; s < ActionBindings.Slots; s++)
+        {
+            var button = Bindings.PadAt(action, s);
+            if (input.IsHeld(Bindings.KeyAt(action, s)) || (!IsAnalogue(button) && input.Pad.IsHeld(button)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>How strongly the action is asked for, 0 to 1.</summary>
     public float Value(InputAction action)
     {
@@ -77,4 +109,7 @@ public sealed class ActionInput
 
         return v;
     }
+
+    private static bool IsAnalogue(PadButton button) => button is PadButton.LeftTrigger or PadButton.RightTrigger
+        or PadButton.StickLeft or PadButton.StickRight or PadButton.StickUp or PadButton.StickDown;
 }

@@ -29,6 +29,11 @@ public sealed class InputState
     /// <summary>The object the pointer pressed on and still drags, or null.</summary>
     public SceneObject? DragTarget { get; set; }
 
+    /// <summary>What of the interface lies on top under the pointer, as the host found it before the
+    /// frame: the top-most control there, or the shade of a panel over the screen; null for nothing
+    /// (or a host that does not say). Controls under something else are out of the pointer's reach.</summary>
+    public SceneObject? PointerCover { get; set; }
+
     /// <summary>Screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

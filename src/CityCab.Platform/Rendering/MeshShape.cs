@@ -21,4 +21,7 @@ public enum MeshShape
     Wedge,
     /// <summary>A flat chevron arrow on the ground pointing +Z.</summary>
     Chevron,
+    /// <summary>A solid arrow pointing +Z, a shaft and a head: 1 wide (the head), 1 long, 1 thick along Y,
+    /// centred on the origin.</summary>
+    Arrow,
 }

@@ -34,6 +34,9 @@ public sealed class Button : Behaviour
     /// can be told why).</summary>
     public void OnRefused(Action handler) => refusals.Add(handler);
 
+    /// <summary>True when a click runs anything (a driving button held by the pointer has no click of its own).</summary>
+    public bool HasClickHandlers => handlers.Count > 0;
+
     /// <summary>True when a click now would be taken.</summary>
     public bool CanClick => Clickable && IsActiveAndEnabled;
 

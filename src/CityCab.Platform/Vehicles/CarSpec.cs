@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Core;
 
 namespace CityCab.Platform.Vehicles;
 
@@ -90,6 +91,10 @@ public sealed record CarSpec
 
     /// <summary>Rolling resistance coefficient.</summary>
     public float RollingResistance { get; init; } = 0.015f;
+
+    /// <summary>Share of <see cref="MaxSteerAngle"/> the wheels turn to at full lock at <paramref name="speed"/>
+    /// (m/s, either way): all of it at a standstill, <see cref="HighSpeedSteer"/> at top speed.</summary>
+    public float LockShareAt(float speed) => 1f + (HighSpeedSteer - 1f) * MathUtil.Clamp01(MathF.Abs(speed) / TopSpeed);
 
     /// <summary>Top speed in m/s.</summary>
     public float TopSpeed => TopSpeedKmh / 3.6f;

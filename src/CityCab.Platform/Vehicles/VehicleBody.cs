@@ -286,8 +286,7 @@ public sealed class VehicleBody : Behaviour
         // Wheels self-centre faster than they turn in, as a real rack does under the tyres' pull.
         var rate = (MathF.Abs(input.Steer) < MathF.Abs(steerInput) ? 2f : 1f) * Spec.SteerSpeed;
         steerInput = MathUtil.MoveTowards(steerInput, input.Steer, rate * dt);
-        var speedShare = MathUtil.Clamp01(MathF.Abs(ForwardSpeed) / Spec.TopSpeed);
-        SteerAngle = steerInput * Spec.MaxSteerAngle * (1f + (Spec.HighSpeedSteer - 1f) * speedShare);
+        SteerAngle = steerInput * Spec.MaxSteerAngle * Spec.LockShareAt(ForwardSpeed);
     }
 
     private int CastWheels(RigidBody rb, Vector3 pos, Quaternion rot, Vector3 up)

@@ -12,8 +12,10 @@ namespace CityCab.Platform.Vehicles;
 /// </summary>
 public sealed class VehicleController : Behaviour
 {
+    private static readonly CarSpec NoBody = new();
     private VehicleBody? body;
     private VehicleInput input;
+    private KeySteering keySteering;
 
     /// <summary>Reads the keyboard, the gamepad and the on-screen controls every physics step.
     /// An autopilot switches this off and sets <see cref="Input"/> itself.</summary>
@@ -86,6 +88,7 @@ public sealed class VehicleController : Behaviour
     /// car's <see cref="CarRescue"/> when it has one (back on a lane, counted), otherwise where it is.</summary>
     public void ResetOnWheels()
     {
+        keySteering.Centre();
         var rescue = Object.GetComponent<CarRescue>();
         if (rescue is not null)
         {
@@ -101,7 +104,13 @@ public sealed class VehicleController : Behaviour
     {
         if (PlayerControlled)
         {
-            Input = PlayerDriveInput.Read(Engine.Actions, DriveControls.CurrentOf(Engine));
+            var car = body ??= Object.GetComponent<VehicleBody>();
+            Input = PlayerDriveInput.Read(Engine.Actions, DriveControls.CurrentOf(Engine), ref keySteering,
+                car?.Spec ?? NoBody, car?.ForwardSpeed ?? 0f, GameTime.FixedStep);
+        }
+        else
+        {
+            keySteering.Centre();
         }
     }
 

@@ -20,6 +20,7 @@ public static class PrimitiveShapes
         MeshShape.Ring => Ring(24, 8),
         MeshShape.Wedge => Wedge(),
         MeshShape.Chevron => Chevron(),
+        MeshShape.Arrow => Arrow(),
         _ => Box(),
     };
 
@@ -210,6 +211,41 @@ public static class PrimitiveShapes
         }
 
         return b;
+    }
+
+    // The arrow's outline in the XZ plane, round its edge: the tip, the head's right barb, down the shaft
+    // and back up by the left barb. A shaft keeps it an arrow at any turn, where a bare "^" reads as a "V".
+    private static readonly Vector2[] ArrowOutline =
+    [
+        new(0f, 0.5f), new(0.5f, 0.02f), new(0.18f, 0.02f), new(0.18f, -0.5f),
+        new(-0.18f, -0.5f), new(-0.18f, 0.02f), new(-0.5f, 0.02f),
+    ];
+
+    private static MeshBuilder Arrow()
+    {
+        var b = new MeshBuilder();
+        Vector3 P(Vector2 p, float y) => new(p.X, y, p.Y);
+        var o = ArrowOutline;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var y = side * 0.5f;
+            var n = Vector3.UnitY * side;
+            b.Triangle(V(P(o[0], y), n), V(P(o[1], y), n), V(P(o[6], y), n), n); // the head
+            b.Quad(P(o[2], y), P(o[3], y), P(o[4], y), P(o[5], y), n, 0, 2); // the shaft
+        }
+
+        for (var i = 0; i < o.Length; i++)
+        {
+            var a = o[i];
+            var c = o[(i + 1) % o.Length];
+            var along = Vector2.Normalize(c - a);
+            var n = new Vector3(-along.Y, 0f, along.X); // outward: the outline runs clockwise seen from above
+            b.Quad(P(a, -0.5f), P(c, -0.5f), P(c, 0.5f), P(a, 0.5f), n, 0, 1);
+        }
+
+        return b;
+
+        static MeshVertex V(Vector3 p, Vector3 n) => new(p, n, new Vector2(p.X + 0.5f, 0.5f - p.Z), 0, 2);
     }
 
     private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };

@@ -13,16 +13,8 @@ public static class FocusOrder
     public static void Build(IReadOnlyList<UiElement> elements, List<int> into)
     {
         into.Clear();
-        var top = -1;
         var first = UiHitTest.TopShade(elements) + 1;
-        for (var i = first; i < elements.Count; i++)
-        {
-            if (UiHitTest.IsFocusable(elements[i]) && elements[i].Layer > top)
-            {
-                top = elements[i].Layer;
-            }
-        }
-
+        var top = TopLayer(elements, first);
         if (top < 0)
         {
             return;
@@ -39,6 +31,16 @@ public static class FocusOrder
         into.Sort((a, b) => Compare(elements[a], elements[b]));
     }
 
+    /// <summary>True when the focus may rest on element <paramref name="index"/>: it can take focus and
+    /// no shade or higher layer with controls lies over it (a panel opened over the interface, or the
+    /// control was hidden, moves the focus out of its reach).</summary>
+    public static bool InReach(IReadOnlyList<UiElement> elements, int index)
+    {
+        var first = UiHitTest.TopShade(elements) + 1;
+        return index >= first && index < elements.Count && UiHitTest.IsFocusable(elements[index])
+            && elements[index].Layer == TopLayer(elements, first);
+    }
+
     /// <summary>The next position in a focus list of <paramref name="count"/> items, wrapping; -1 starts at an end.</summary>
     public static int Step(int current, int count, int direction)
     {
@@ -53,6 +55,21 @@ public static class FocusOrder
         }
 
         return ((current + direction) % count + count) % count;
+    }
+
+    // The highest layer with a control that can take focus, at or after element first; -1 for none.
+    private static int TopLayer(IReadOnlyList<UiElement> elements, int first)
+    {
+        var top = -1;
+        for (var i = first; i < elements.Count; i++)
+        {
+            if (UiHitTest.IsFocusable(elements[i]) && elements[i].Layer > top)
+            {
+                top = elements[i].Layer;
+            }
+        }
+
+        return top;
     }
 
     private static int Compare(in UiElement a, in UiElement b)

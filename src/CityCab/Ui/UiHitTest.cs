@@ -73,10 +73,12 @@ public static class UiHitTest
         e.Object.GetComponent<Button>() is { CanClick: true }
         || e.Object.GetComponent<Toggle>() is { Clickable: true, IsActiveAndEnabled: true };
 
-    /// <summary>True when the keyboard or pad focus can rest on the element: a clickable control or a
-    /// slider (which left and right then move).</summary>
+    /// <summary>True when the keyboard or pad focus can rest on the element: a clickable control that
+    /// does something when clicked (not a driving button the pointer holds) or a slider (which left and
+    /// right then move).</summary>
     public static bool IsFocusable(in UiElement e) =>
-        IsClickable(e) || e.Object.GetComponent<Slider>() is { IsActiveAndEnabled: true };
+        (IsClickable(e) && e.Object.GetComponent<Button>() is null or { HasClickHandlers: true })
+        || e.Object.GetComponent<Slider>() is { IsActiveAndEnabled: true };
 
     public static bool Contains(Vector4 rect, Vector2 p) =>
         p.X >= rect.X && p.X <= rect.X + rect.Z && p.Y >= rect.Y && p.Y <= rect.Y + rect.W;

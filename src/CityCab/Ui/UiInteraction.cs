@@ -48,6 +48,7 @@ public sealed class UiInteraction
         }
 
         lastPointer = point;
+        DropFocusOutOfReach(elements);
         HandlePointer(engine, scene, pointer, point, elements);
         HandleKeys(engine, scene, elements);
     }
@@ -66,7 +67,7 @@ public sealed class UiInteraction
                 pressed = i;
             }
 
-            if (focused is not null && o == focused)
+            if (focused is not null && o == focused && FocusOrder.InReach(elements, i))
             {
                 focus = i;
             }
@@ -75,10 +76,36 @@ public sealed class UiInteraction
         return new UiPointerState(hover, pressed == hover ? pressed : -1, focus);
     }
 
+    // A focused control that was hidden, or that a panel now covers, loses the focus: it shows no
+    // outline under the panel, Enter does not reach it, and the arrows drive again rather than move it.
+    private void DropFocusOutOfReach(IReadOnlyList<UiElement> elements)
+    {
+        if (focused is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].Object == focused)
+            {
+                if (!FocusOrder.InReach(elements, i))
+                {
+                    focused = null;
+                }
+
+                return;
+            }
+        }
+
+        focused = null;
+    }
+
     private void HandlePointer(Engine engine, Scene scene, in PointerFrame pointer, Vector2 point, IReadOnlyList<UiElement> elements)
     {
         var input = engine.Input;
         var hit = UiHitTest.TopMost(elements, point, out var covered);
+        input.PointerCover = hit >= 0 ? elements[hit].Object : covered ? elements[UiHitTest.TopShade(elements)].Object : null;
         if (pointer.Pressed)
         {
             pressedObject = hit >= 0 ? elements[hit].Object : null;

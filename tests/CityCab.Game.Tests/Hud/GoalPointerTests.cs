@@ -1,31 +1,57 @@
 using System.Numerics;
 using CityCab.Game.Level.Hud;
+using CityCab.Game.Tests.Fixtures;
 using CityCab.Platform.Hosting;
+using CityCab.Platform.Rendering;
+using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Tests.Hud;
 
 public sealed class GoalPointerTests
 {
-    // The chase camera looks ahead along +Z, from behind and a little above the car.
+    // The chase camera sees the arrow along +Z, from behind and a little below it (the arrow floats over
+    // the eye); in a turn the camera trails the car, so it sees the arrow from off to one side.
     [Theory]
-    [InlineData(0f, 1f)]   // straight on
-    [InlineData(1f, 0f)]   // the next turn is to the right
-    [InlineData(-1f, 1f)]  // half left
-    [InlineData(0f, -1f)]  // back the other way
-    public void The_arrow_shows_its_face_to_the_chase_camera_and_points_the_way_as_seen(float x, float z)
+    [InlineData(0f, 1f, 0f)]    // straight on
+    [InlineData(1f, 0f, 0f)]    // the next turn is to the right
+    [InlineData(-1f, 1f, 0f)]   // half left
+    [InlineData(0f, -1f, 0f)]   // back the other way
+    [InlineData(1f, 0f, 0.5f)]  // into a right turn, the camera still behind the car's old heading
+    [InlineData(-1f, 0.3f, -0.4f)]
+    public void The_arrow_shows_its_face_to_the_chase_camera_and_points_the_way_as_seen(float x, float z, float lag)
     {
         var heading = Vector3.Normalize(new Vector3(x, 0, z));
-        var pose = GoalPointer.Pose(heading, new Vector3(0, -0.2f, 1f));
+        var view = Vector3.Normalize(new Vector3(lag, 0.04f, 1f)); // from the lens to the arrow
+        var pose = GoalPointer.Pose(heading, view);
         var face = Vector3.Transform(Vector3.UnitY, pose);
         var tip = Vector3.Transform(Vector3.UnitZ, pose);
-        var toCamera = Vector3.Normalize(new Vector3(0, 0.05f, -1f));
 
-        // Flat on the road's plane it would be seen edge-on; tipped up, its face turns well towards the lens.
-        Assert.True(Vector3.Dot(face, toCamera) > 0.8f, $"face {face}");
-        // Left and right of the tip stay as they were: a turn to the right points to the right on screen.
-        Assert.Equal(heading.X, tip.X, 3);
-        Assert.True(tip.Z * heading.Z >= -1e-4f, $"tip {tip}");
+        // Flat on the road's plane it would be seen edge-on; tipped up, its face turns nearly to the lens
+        // (within 25 degrees), so an arrow to the side shows its whole shape, not its edge.
+        Assert.True(Vector3.Dot(face, -view) > 0.9f, $"face {face}");
+        // Left and right of the tip stay as they were across the view: a turn to the right points to the
+        // right on screen, one straight on points up it.
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view));
+        Assert.Equal(Vector3.Dot(heading, across), Vector3.Dot(tip, across), 3);
+        var flatView = Vector3.Normalize(view with { Y = 0 });
+        Assert.True(tip.Y * Vector3.Dot(heading, flatView) >= -1e-4f, $"tip {tip}");
+    }
+
+    [Fact]
+    public void The_arrow_shows_with_the_interface_not_behind_the_phone_call()
+    {
+        var host = CityLevel.Start(1); // the phone rang at 1.5 s: the interface is down
+        var parts = new List<Renderable>();
+        host.Find("GoalPointer").GetComponentsInChildren(parts);
+        Assert.Equal(2, parts.Count); // the arrow and its rim
+        Assert.All(parts, p => Assert.False(p.Enabled));
+
+        host.Find("AnswerButton").GetComponent<Button>()!.Click();
+        host.Run(3.2f);
+
+        Assert.True(host.Find("UiFull").ActiveInHierarchy);
+        Assert.All(parts, p => Assert.True(p.Enabled));
     }
 
     [Fact]

@@ -49,6 +49,22 @@ public sealed class GuidanceArrowTests
         Assert.Equal("", stage.Label("HudDistance"));
     }
 
+    [Fact]
+    public void Distance_label_counts_the_way_back_onto_the_route_from_beside_it()
+    {
+        var stage = new HudStage(3, (s, scene, root) =>
+            HudStage.Zone<PickTrigger>(scene, root, "Pick", new Vector3(0, 1, 100), "Station"), (from, to) => [from, to]);
+        stage.Run(0.5f);
+
+        // Driving across the way, still near enough to keep it: the figure moves with the car.
+        stage.Place(new Vector3(8, 1, 50), 90f);
+        stage.Run(0.1f);
+        Assert.Equal("58 m", stage.Label("HudDistance"));
+        stage.Place(new Vector3(16, 1, 50), 90f);
+        stage.Run(0.1f);
+        Assert.Equal("66 m", stage.Label("HudDistance"));
+    }
+
     /// <summary>A way that leaves northward, turns east at z = 60, comes back south past the car and
     /// west again to a goal straight behind it: 60 + 40 + 160 + 40 = 300 m.</summary>
     private static List<Vector3> RoundTheBlock(Vector3 from, Vector3 to) =>

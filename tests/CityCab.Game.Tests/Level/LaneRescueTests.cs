@@ -70,7 +70,7 @@ public sealed class LaneRescueTests
 
         var spot = new LaneRescue(Graph).Toward(car, goal);
         var path = new List<Vector3>();
-        Graph.FindGuidedPath(Graph.StartFacing(spot.Point, spot.Heading), goal, path);
+        Graph.FindGuidedPath(spot.Point, spot.Heading, goal, path);
 
         var length = RoadGraph.PathLength(path);
         Assert.True(length < Vector3.Distance(Flat(spot.Point), goal) + 30f, $"from {spot.Point}: {length:F0} m to {goal}");

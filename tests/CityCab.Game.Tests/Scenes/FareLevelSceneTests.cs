@@ -1,10 +1,15 @@
+using System.Numerics;
 using CityCab.Game.Autoplay;
 using CityCab.Game.Frontend;
 using CityCab.Game.Level;
+using CityCab.Game.Level.Hud;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
+using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
+using CityCab.Platform.Physics;
+using Mini = CityCab.Platform.MiniMap.MiniMap;
 
 namespace CityCab.Game.Tests.Scenes;
 
@@ -35,6 +40,82 @@ public sealed class FareLevelSceneTests
 
         Assert.Equal(level <= 2 ? 1 : 2, pickups.Count);
         Assert.Equal($"{pickups.Count}/{pickups.Count}", host.Label("Passangers"));
+    }
+
+    [Fact]
+    public void The_guide_shows_no_distance_while_the_passenger_gets_in_or_out()
+    {
+        var host = Load(1);
+        var session = new AutoplaySession(host.Engine, Builder.Graph.FindPath);
+        var panels = new[] { host.Find("ParkingPanel"), host.Find("DropPanel") };
+        var arrow = host.Find("HudArrow").GetComponent<HudArrow>()!;
+        var waited = new int[panels.Length];
+        var shownElsewhere = 0;
+        for (var frame = 0; frame < 150 * 60 && !session.IsOver; frame++)
+        {
+            host.Step(1, 1f / 60f);
+            var waiting = false;
+            for (var i = 0; i < panels.Length; i++)
+            {
+                if (panels[i].ActiveInHierarchy)
+                {
+                    waiting = true;
+                    waited[i]++;
+                    Assert.Equal("", host.Label("HudDistance"));
+                    Assert.False(arrow.Visible);
+                }
+            }
+
+            shownElsewhere += !waiting && host.Label("HudDistance").Length > 0 ? 1 : 0;
+        }
+
+        Assert.Equal("won", session.Outcome);
+        Assert.All(waited, frames => Assert.True(frames > 60, $"waited {frames} frames"));
+        Assert.True(shownElsewhere > 600, $"distance shown on {shownElsewhere} frames");
+    }
+
+    // With the passenger aboard the car is put on another street than the way the dots were laid on
+    // (the pickup's): the map finds its way from there, and the dots on the road follow it.
+    [Theory]
+    [InlineData(-128.5f, 0f, 0f)]    // two streets west, facing north
+    [InlineData(40.5f, -120f, 180f)] // south-east, facing south
+    public void The_dots_on_the_road_lie_on_the_way_the_mini_map_shows(float x, float z, float yaw)
+    {
+        var host = Load(1);
+        var level = GameManager.Instance!.Levels[0];
+        var pick = level.FindChild("PickupZone_1")!;
+        pick.GetComponent<BoxCollider>()!.Enabled = false;
+        level.FindChild("PathTo_1")!.SetActive(false);
+        var dots = level.FindChild("DropRoute_1")!;
+        dots.SetActive(true);
+        var car = GameManager.CurrentCar!;
+        car.GetComponent<RigidBody>()!.IsKinematic = true;
+        car.Position = new Vector3(x, 0.6f, z);
+        car.Rotation = MathUtil.Yaw(yaw);
+        host.Run(1f);
+
+        var route = host.Find("MiniMap").GetComponent<Mini>()!.Route;
+        Assert.True(route.Count >= 2, "no way on the map");
+        var shown = 0;
+        for (var i = 0; i < dots.ChildCount; i++)
+        {
+            var dot = dots.GetChild(i);
+            if (dot.Name != "Dot" || !dot.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            shown++;
+            var off = float.MaxValue;
+            for (var k = 1; k < route.Count; k++)
+            {
+                off = MathF.Min(off, GuidanceToMiniMap.SegmentDistanceSquared(dot.Position, route[k - 1], route[k]));
+            }
+
+            Assert.True(MathF.Sqrt(off) < 0.5f, $"a dot at {dot.Position} is {MathF.Sqrt(off):F1} m off the map's way");
+        }
+
+        Assert.True(shown > 20, $"{shown} dots shown");
     }
 
     [Fact]

@@ -38,14 +38,13 @@ public sealed class RoadGraphTests
     [InlineData(0f, 1f, -48f, -10f, true)]    // 30 m behind on the far side
     [InlineData(0f, 1f, -48f, 30f, true)]     // just ahead on the far side: across, not round the block
     [InlineData(0f, -1f, -40.5f, 0f, true)]   // turned round on the wrong side: straight on
-    [InlineData(0f, 1f, -40.5f, -25f, false)] // 45 m behind: round the block
+    [InlineData(0f, 1f, -40.5f, -30f, true)]  // 50 m behind, at the stretch's end: straight back
     [InlineData(0f, 1f, -40.5f, 60f, false)]  // past the junction ahead: another stretch
     public void TheGuidedWayToAGoalAShortWayAlongTheStreetIsStraight(float headingX, float headingZ, float x, float z, bool straight)
     {
         var car = new Vector3(-40.5f, 0.5f, 20f);
         var goal = new Vector3(x, 0, z);
-        var guide = Graph.ReusingGuide();
-        var path = guide(Graph.StartFacing(car, new Vector3(headingX, 0, headingZ)), goal);
+        var path = Graph.ReusingGuide()(car, new Vector3(headingX, 0, headingZ), goal);
 
         Assert.Equal(goal, path[^1]);
         var length = RoadGraph.PathLength(path);
@@ -57,7 +56,7 @@ public sealed class RoadGraphTests
         }
         else
         {
-            Assert.Equal(Graph.FindPath(Graph.StartFacing(car, new Vector3(headingX, 0, headingZ)), goal), path);
+            Assert.Equal(Graph.FindPath(car, goal), path);
         }
     }
 
@@ -78,10 +77,52 @@ public sealed class RoadGraphTests
         var heading = new Vector3(headingX, 0, headingZ);
         var along = Vector3.Dot(car - junction, heading) + 60f;
         var goal = junction + heading * along + RoadGraph.Right(heading) * CityLayout.KerbLaneOffset;
-        var path = Graph.ReusingGuide()(Graph.StartFacing(car, heading), goal);
+        var path = Graph.ReusingGuide()(car, heading, goal);
 
         Assert.Equal(goal, path[^1]);
         Assert.True(RoadGraph.PathLength(path) < 60f + 15f, $"from {car}: {RoadGraph.PathLength(path):F0} m by {string.Join(" ", path)}");
+    }
+
+    // Where the play-test saw loops round the block with the goal close by: City Hall's plaza (the
+    // block between x = -44 and 44, z = -44 and 44, its kerb stop at (0, -38.75) facing west), the
+    // middle of a turn, and a lane running into the city's edge.
+    [Theory]
+    [InlineData(-20f, -20f, 0f, 1f, 0f, -38.75f)]       // on the plaza west of the stop, facing the hall
+    [InlineData(20f, -10f, 0f, -1f, 0f, -38.75f)]       // on the plaza east of it, facing the street
+    [InlineData(-25f, -25f, 1f, 0f, 0f, -38.75f)]       // on the plaza facing east, towards the stop
+    [InlineData(-41f, -41f, 0.7f, 0.7f, 0f, -38.75f)]   // in the junction west of it, turning right
+    [InlineData(-47f, -47f, -0.7f, -0.7f, 0f, -38.75f)] // in the junction, turning away from it
+    [InlineData(216.5f, -340f, 0f, -1f, 264f, -313.25f)] // southbound towards the wall, the harbour behind
+    public void ACarOnAPlazaMidTurnOrAtTheEdgeIsLedAShortWay(float x, float z, float headingX, float headingZ, float goalX, float goalZ)
+    {
+        var car = new Vector3(x, 0.5f, z);
+        var goal = new Vector3(goalX, 0, goalZ);
+        var path = Graph.ReusingGuide()(car, new Vector3(headingX, 0, headingZ), goal);
+
+        Assert.Equal(goal, path[^1]);
+        var direct = Vector3.Distance(new Vector3(x, 0, z), goal);
+        Assert.True(RoadGraph.PathLength(path) < direct + 70f, $"{RoadGraph.PathLength(path):F0} m for {direct:F0} m by {string.Join(" ", path)}");
+    }
+
+    [Fact]
+    public void TheGuidedWayToAFarGoalKeepsToTheRulesOfTheRoad()
+    {
+        var path = new List<Vector3>();
+        foreach (var a in Layout.Places)
+        {
+            foreach (var b in Layout.Places)
+            {
+                if (a == b || Vector3.Distance(a.Stop.Position, b.Stop.Position) <= RoadGraph.TurnRoundReach)
+                {
+                    continue;
+                }
+
+                Graph.FindGuidedPath(a.Stop.Position, a.Stop.Heading, b.Stop.Position, path);
+                var rules = RoadGraph.PathLength(Graph.FindPath(a.Stop.Position, b.Stop.Position));
+                Assert.InRange(RoadGraph.PathLength(path), rules - 20f, rules + 0.1f);
+                AssertKeepsRight(path, $"{a.Name} to {b.Name}");
+            }
+        }
     }
 
     [Theory]
@@ -97,22 +138,22 @@ public sealed class RoadGraphTests
         Assert.True(lane.Length() < 1f, $"snapped {lane.Length():F2} m away");
     }
 
+    // The street at x = -44, a goal on its northbound kerb two stretches north or south.
     [Theory]
-    [InlineData(-48f, 20f, 0f, 1f, -40.5f)]  // southbound lane, car facing north: asked from the northbound lane
-    [InlineData(-40f, 20f, 0f, 1f, -40f)]    // already on the northbound lane: unchanged
-    [InlineData(-44f, 20f, 0f, -1f, -47.5f)] // on the centre line facing south: the southbound lane
-    [InlineData(-40f, 20f, 1f, 0f, -40f)]    // across the street: left alone
+    [InlineData(-48f, 20f, 0f, 1f, -40.5f)]  // on the southbound lane facing north: led up the northbound lane
+    [InlineData(-40f, 20f, 0f, 1f, -40.5f)]  // on the northbound lane: along it
+    [InlineData(-44f, 20f, 0f, -1f, -47.5f)] // on the centre line facing south: down the southbound lane
+    [InlineData(-40f, 20f, 0f, -1f, -47.5f)] // on the northbound lane facing south: across to the southbound lane
     public void AWayStartsOnTheLaneTheCarFaces(float x, float z, float headingX, float headingZ, float startX)
     {
         var heading = new Vector3(headingX, 0, headingZ);
-        var start = Graph.StartFacing(new Vector3(x, 0.5f, z), heading);
+        var goal = new Vector3(-44f + CityLayout.KerbLaneOffset, 0, 20f + headingZ * 2 * CityLayout.BlockPitch);
+        var path = Graph.ReusingGuide()(new Vector3(x, 0.5f, z), heading, goal);
 
-        Assert.Equal(startX, start.X, 0.01f);
-        Assert.Equal(z, start.Z, 0.01f);
-        if (headingZ != 0)
-        {
-            Assert.Equal(heading, Graph.Snap(start).Heading);
-        }
+        Assert.Equal(startX, path[1].X, 0.01f);
+        Assert.Equal(z, path[1].Z, 0.01f);
+        Assert.Equal(heading, Graph.Snap(path[1]).Heading);
+        Assert.Equal(goal, path[^1]);
     }
 
     [Fact]

@@ -58,11 +58,14 @@ public sealed class DriveControlsTests
     }
 
     [Fact]
-    public void Arrow_buttons_steer_only_while_held_and_only_in_their_own_mode()
+    public void Arrow_buttons_steer_only_while_held_and_only_in_their_own_mode_turning_the_wheel_in_as_keys_do()
     {
         HoldPointerOn("SteerRightButton");
         host.Step(2);
         Assert.Equal(1f, controls.Steer);
+        Assert.InRange(car.Steer, 0.001f, 0.3f);
+        host.Run(KeySteering.TurnInStanding);
+        Assert.Equal(1f, car.Steer); // standing still: full lock
         HoldPointerOn("SteerLeftButton");
         host.Step(2);
         Assert.Equal(-1f, controls.Steer);
@@ -87,6 +90,8 @@ public sealed class DriveControlsTests
         var wheel = host.Find("SteeringWheel").GetComponent<SteeringWheelControl>()!;
         Assert.InRange(wheel.Angle, 89f, 91f);
         Assert.InRange(controls.Steer, 0.5f, 0.6f);
+        host.Step();
+        Assert.Equal(controls.Steer, car.Steer); // the wheel's own angle, at once
 
         input.PointerHeld = false;
         host.Run(1f);

@@ -37,6 +37,7 @@ public class PrimitiveShapesTests
     [InlineData(MeshShape.Ring, 0.5f, 0.5f, 0.1f)]
     [InlineData(MeshShape.Plane, 0.5f, 0f, 0.5f)]
     [InlineData(MeshShape.Chevron, 0.5f, 0f, 0.5f)]
+    [InlineData(MeshShape.Arrow, 0.5f, 0.5f, 0.5f)]
     public void ShapesFillTheirDocumentedUnitSize(MeshShape shape, float hx, float hy, float hz)
     {
         var max = Vector3.Zero;
@@ -46,6 +47,23 @@ public class PrimitiveShapesTests
         }
 
         Assert.Equal(new Vector3(hx, hy, hz), max, new ToleranceComparer(0.02f));
+    }
+
+    [Fact]
+    public void TheArrowIsASolidSlabWoundOutwardWithItsNormals()
+    {
+        // Closed and wound outward, its triangles enclose a positive volume: about half the unit box
+        // for a head and a shaft (a flat arrow, seen edge-on as a line, would enclose none).
+        var verts = PrimitiveShapes.Build(MeshShape.Arrow).Vertices;
+        var volume = 0f;
+        for (var i = 0; i < verts.Count; i += 3)
+        {
+            var (a, b, c) = (verts[i].Position, verts[i + 1].Position, verts[i + 2].Position);
+            volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), verts[i].Normal) > 0, $"triangle {i / 3} is lit from behind");
+        }
+
+        Assert.InRange(volume, 0.35f, 0.55f);
     }
 
     [Fact]

@@ -32,6 +32,21 @@ public class FocusOrderTests
         Assert.Equal(["Garage", "Play", "Shop", "Quit"], Order(Menu()));
 
     [Fact]
+    public void AButtonWithNoClickOfItsOwnTakesNoFocus()
+    {
+        var f = new UiFixture((f, s) =>
+        {
+            var hud = f.Canvas(s, "Hud", 0);
+            f.Button(s, hud, "Pause", 20, 160);
+            var gas = s.CreateObject("GasButton", hud);
+            gas.AddComponent(new UiRect { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(1100, 500), Size = new Vector2(140, 170) });
+            gas.AddComponent<Button>(); // the pointer holds it; a click does nothing
+        }, sceneIndex: 1);
+
+        Assert.Equal(["Pause"], Order(f));
+    }
+
+    [Fact]
     public void OnlyTheTopMostLayerWithButtonsTakesFocus()
     {
         var f = new UiFixture((f, s) =>
@@ -90,6 +105,43 @@ public class FocusOrderTests
         UiHitTestTests.KeyFrame(f, ui, Key.Tab);
         UiHitTestTests.KeyFrame(f, ui, Key.Right);
         Assert.Equal("Play", ui.Focused?.Name);
+    }
+
+    [Fact]
+    public void AFocusLeftOnAHiddenControlOrUnderAPanelIsDroppedSoTheArrowsDriveAgain()
+    {
+        var f = new UiFixture((f, s) =>
+        {
+            var hud = f.Canvas(s, "Hud", 0);
+            f.Button(s, hud, "SteerLeft", 40, 560, 140, 140);
+            f.Button(s, hud, "SteerRight", 200, 560, 140, 140);
+            var panels = f.Canvas(s, "Panels", 5);
+            var shade = s.CreateObject("PauseShade", panels);
+            shade.AddComponent(new UiRect { Stretch = true });
+            shade.AddComponent(new UiImage { Color = new Vector4(0, 0, 0, 0.55f) });
+            f.Button(s, shade, "Resume", 520, 250, 240, 60);
+        }, sceneIndex: 1);
+        var ui = new UiInteraction();
+        var shadeObject = f.Scene.Find("PauseShade")!;
+
+        // Resume chosen with the keys: the panel goes, and the arrows steer instead of moving a focus.
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        Assert.Equal("Resume", ui.Focused?.Name);
+        shadeObject.SetActive(false);
+        UiHitTestTests.KeyFrame(f, ui, Key.Right);
+        UiHitTestTests.KeyFrame(f, ui, Key.Up);
+        Assert.Null(ui.Focused);
+
+        // A driving control focused with Tab shows no outline once the panel covers it.
+        UiHitTestTests.KeyFrame(f, ui, Key.Tab);
+        Assert.Equal("SteerLeft", ui.Focused?.Name);
+        shadeObject.SetActive(true);
+        var tree = new UiTree();
+        tree.Collect(f.Scene);
+        Assert.Equal(-1, ui.State(tree.Elements, UiViewport.Fit(new Vector2(1280, 720)), new Vector2(640, 400)).Focus);
+        UiHitTestTests.KeyFrame(f, ui, Key.Enter);
+        Assert.Null(ui.Focused);
+        Assert.Equal(0, f.Clicks("SteerLeft"));
     }
 
     [Fact]

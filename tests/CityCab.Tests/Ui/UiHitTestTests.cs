@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Platform.Input;
 using CityCab.Platform.Ui;
+using CityCab.Platform.Vehicles.Controls;
 using CityCab.Ui;
 
 namespace CityCab.Tests.Ui;
@@ -124,6 +125,40 @@ public class UiHitTestTests
         Assert.Equal(underKeys, f.Clicks("Under") - before);
         Press(f, ui, new Vector2(650, 420));
         Assert.Equal(okClicks, f.Clicks("Ok"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ADrivingButtonUnderAPanelsShadeIsNotHeldByThePointer(bool shaded, bool held)
+    {
+        HoldArea? gas = null;
+        var f = new UiFixture((f, s) =>
+        {
+            var hud = f.Canvas(s, "Hud", 0);
+            var o = s.CreateObject("GasButton", hud);
+            o.AddComponent(new UiRect { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(1100, 500), Size = new Vector2(140, 170) });
+            o.AddComponent(new UiImage { Color = new Vector4(0.2f, 0.6f, 0.3f, 0.7f) });
+            o.AddComponent(new Button());
+            gas = o.AddComponent(new HoldArea());
+            var panels = f.Canvas(s, "Panels", 5);
+            var shade = s.CreateObject("Shade", panels);
+            shade.AddComponent(new UiRect { Stretch = true });
+            shade.AddComponent(new UiImage { Color = new Vector4(0, 0, 0, 0.55f) });
+            shade.SetActive(shaded);
+        });
+        var ui = new UiInteraction();
+        var at = new Vector2(1170, 585);
+        var input = f.Host.Engine.Input;
+        input.PointerPosition = at;
+        input.PointerHeld = true;
+
+        ui.Update(f.Host.Engine, new PointerFrame(at, new Vector2(1280, 720), true, true, false), Identity);
+        f.Host.Step();
+        ui.Update(f.Host.Engine, new PointerFrame(at, new Vector2(1280, 720), true, false, false), Identity);
+        f.Host.Step();
+
+        Assert.Equal(held, gas!.IsHeld);
     }
 
     [Fact]

@@ -19,9 +19,10 @@ public static class DrivingHud
     /// <summary>Builds the elements as children of <paramref name="canvas"/> ("UiFull").</summary>
     /// <param name="findPath">The city's way finder (RoadGraph.FindPath), drawn on the map as the route
     /// and followed by the arrows.</param>
-    /// <param name="startFacing">Where a car's way starts given its heading (RoadGraph.StartFacing).</param>
+    /// <param name="findPathFacing">The way finder given the car's heading (RoadGraph.ReusingGuide), used
+    /// instead of <paramref name="findPath"/> when given.</param>
     public static DrivingHudParts Build(Scene scene, SceneObject canvas, MiniMap? map = null,
-        Func<Vector3, Vector3, List<Vector3>>? findPath = null, Func<Vector3, Vector3, Vector3>? startFacing = null)
+        Func<Vector3, Vector3, List<Vector3>>? findPath = null, Func<Vector3, Vector3, Vector3, List<Vector3>>? findPathFacing = null)
     {
         var root = scene.CreateObject("Hud", canvas);
         root.AddComponent(new UiRect { Stretch = true });
@@ -48,7 +49,7 @@ public static class DrivingHud
         var distance = Label(scene, guide, "HudDistance", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(200, 28), 22, TextAlign.Center, Vector4.One);
         var line = Label(scene, guide, "HudObjective", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(720, 32), 24, TextAlign.Center, Vector4.One);
         var guidance = map is null ? null
-            : root.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath, StartFacing = startFacing });
+            : root.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath, FindPathFacing = findPathFacing });
         var targetArrow = guide.AddComponent(new TargetArrow { tracker = tracker, arrow = arrow, distanceLabel = distance, guidance = guidance });
         var objective = guide.AddComponent(new ObjectiveLabel { tracker = tracker, label = line });
 

@@ -8,15 +8,21 @@ namespace CityCab.Game.Level.Hud;
 /// <summary>An arrow floating over the player's car that points along the way to the current objective
 /// (at its next turn), as the arrow on the interface does. It floats a little above the camera's eye,
 /// over the horizon, so it hides neither the car nor the road ahead, and its face is tipped up towards
-/// the camera: lying flat, the chase camera would see it edge-on, as a thin line.</summary>
+/// the camera: lying flat, the chase camera would see it edge-on, as a thin line. The arrow (a solid
+/// one with a shaft, and a dark rim as a child) is the renderables of the object and its children.</summary>
 public sealed class GoalPointer : Behaviour
 {
-    /// <summary>How far the arrow's face is tipped up from lying flat, towards the camera (degrees).</summary>
-    public const float TiltDegrees = 60f;
+    /// <summary>How far the arrow's face is tipped up from lying flat, towards the camera (degrees):
+    /// nearly facing it, so an arrow to the side is as plain as one straight on.</summary>
+    public const float TiltDegrees = 70f;
 
     public ObjectiveTracker? Tracker;
 
     public GuidanceToMiniMap? Guidance;
+
+    /// <summary>The in-level interface (scene data): the arrow is part of its guidance and shows only with
+    /// it, not behind the phone call or the end-of-level panels.</summary>
+    public SceneObject? Interface;
 
     /// <summary>The driving camera (scene data): the arrow floats over the car in the chase view and
     /// ahead of the eye in the bonnet view.</summary>
@@ -28,18 +34,24 @@ public sealed class GoalPointer : Behaviour
     /// <summary>Distance ahead of the bonnet view's eye (metres).</summary>
     public float BonnetAhead = 8f;
 
-    private Renderable? arrow;
+    private readonly List<Renderable> parts = new();
+    private bool shown = true;
 
-    protected override void OnStart() => arrow = Object.GetComponentInChildren<Renderable>();
+    protected override void OnStart() => Object.GetComponentsInChildren(parts);
 
     protected override void OnLateUpdate()
     {
         var car = GameManager.CurrentCar;
         var objective = Tracker?.Current;
-        var show = car is { IsDestroyed: false, ActiveInHierarchy: true } && objective is { Target.IsDestroyed: false };
-        if (arrow is not null && arrow.Enabled != show)
+        var show = car is { IsDestroyed: false, ActiveInHierarchy: true } && objective is { Target.IsDestroyed: false }
+            && Interface is null or { ActiveInHierarchy: true };
+        if (show != shown)
         {
-            arrow.Enabled = show;
+            shown = show;
+            foreach (var part in parts)
+            {
+                part.Enabled = show;
+            }
         }
 
         if (!show)
@@ -53,7 +65,9 @@ public sealed class GoalPointer : Behaviour
         to.Y = 0;
         if (to.LengthSquared() > 1f)
         {
-            Object.Rotation = Pose(to, Rig is { } rig ? rig.Object.Forward : car.Forward);
+            // Seen from where the lens is (it trails the car through a turn), not the way the car faces.
+            var view = Rig is { } rig ? Object.Position - rig.Object.Position : car.Forward;
+            Object.Rotation = Pose(to, view);
         }
     }
 

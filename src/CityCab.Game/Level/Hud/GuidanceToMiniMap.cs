@@ -27,9 +27,9 @@ public sealed class GuidanceToMiniMap : Behaviour
     /// <summary>Finds the way from a point to another (the city's road graph), or null for the goal mark alone.</summary>
     public Func<Vector3, Vector3, List<Vector3>>? FindPath;
 
-    /// <summary>Where to ask the way from for a car at a position driving along a heading (the road
-    /// graph's start on the car's own side of the street), or null to ask from the car itself.</summary>
-    public Func<Vector3, Vector3, Vector3>? StartFacing;
+    /// <summary>Finds the way for a car at a position pointing along a heading to a goal (the road
+    /// graph's guided way, which lets the car turn round), used instead of <see cref="FindPath"/> when set.</summary>
+    public Func<Vector3, Vector3, Vector3, List<Vector3>>? FindPathFacing;
 
     private float wait;
     private int seenChange = -1;
@@ -76,7 +76,7 @@ public sealed class GuidanceToMiniMap : Behaviour
         var objective = tracker.Current;
         map.Goal = objective?.Target;
         var car = tracker.Car;
-        if (objective is not { } o || car is null || FindPath is null)
+        if (objective is not { } o || car is null || (FindPath is null && FindPathFacing is null))
         {
             ForgetRoute();
             return;
@@ -89,11 +89,7 @@ public sealed class GuidanceToMiniMap : Behaviour
             return;
         }
 
-        var path = FindPath(StartFacing?.Invoke(here, car.Forward) ?? here, o.Point);
-        if (path.Count > 0)
-        {
-            path[0] = here; // the way starts at the car even when it was asked from the other lane
-        }
+        var path = FindPathFacing is not null ? FindPathFacing(here, car.Forward, o.Point) : FindPath!(here, o.Point);
 
         PathsFound++;
         map.SetRoute(path);
@@ -104,6 +100,14 @@ public sealed class GuidanceToMiniMap : Behaviour
         {
             FollowRoute(here);
         }
+    }
+
+    /// <summary>Drops the way and asks it again from where the car stands now: it was just set down
+    /// somewhere else, and the old way, asked from where it was, may start behind it.</summary>
+    public void Replan()
+    {
+        ForgetRoute();
+        Guide();
     }
 
     private void UpdateAim()

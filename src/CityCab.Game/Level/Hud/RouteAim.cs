@@ -5,7 +5,7 @@ namespace CityCab.Game.Level.Hud;
 /// <summary>
 /// Where the guidance points on a way along the streets: at the next turn ahead of the car (once the
 /// car is close to a turn, at the one after it, so the arrow leads into the corner), and how far the
-/// goal still is along the way. Works on the ground plane; allocates nothing.
+/// goal still is: from the car onto the way, then along it. Works on the ground plane; allocates nothing.
 /// </summary>
 public static class RouteAim
 {
@@ -40,12 +40,9 @@ public static class RouteAim
             }
         }
 
+        // From the car back onto the way (beside it, behind its start or past its end), then along it.
         var along = Flat(Project(here, route[end - 1], route[end]));
-        var onWay = Vector3.Distance(along, Flat(route[end]));
-        if ((end == Math.Max(1, from) && along == Flat(route[end - 1])) || (end == route.Count - 1 && along == Flat(route[end])))
-        {
-            onWay += Vector3.Distance(along, Flat(here)); // behind the way's start or past its end: the way back counts
-        }
+        var onWay = Vector3.Distance(along, Flat(route[end])) + Vector3.Distance(along, Flat(here));
 
         aim = Flat(route[^1]);
         var found = false;

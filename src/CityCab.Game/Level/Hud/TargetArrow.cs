@@ -7,8 +7,9 @@ namespace CityCab.Game.Level.Hud;
 /// <summary>
 /// Turns the guidance arrow, as seen from the driver's seat (up is straight ahead), toward the next
 /// turn of the way to the current objective, and shows how far the objective is along that way
-/// ("87 m", "120 m"). Without a way it points and measures straight at the objective. Sits on an
-/// object other than the arrow's.
+/// ("87 m", "120 m"). Without a way it points and measures straight at the objective. While the car
+/// waits in a zone (its wait panel is up) there is nowhere to drive: the arrow and the distance hide.
+/// Sits on an object other than the arrow's.
 /// </summary>
 public sealed class TargetArrow : Behaviour
 {
@@ -27,6 +28,9 @@ public sealed class TargetArrow : Behaviour
     /// <summary>The way along the streets (the mini-map's), if any.</summary>
     public GuidanceToMiniMap? guidance;
 
+    /// <summary>The zones' wait panels ("Hold still, ..."), shown while the car is held in a zone.</summary>
+    public SceneObject[] waitPanels = [];
+
     private int shownStep = -1;
 
     protected override void OnEnable()
@@ -41,7 +45,7 @@ public sealed class TargetArrow : Behaviour
     protected override void OnLateUpdate()
     {
         var car = tracker?.Car;
-        if (car is null || tracker!.Current is not { } objective)
+        if (car is null || tracker!.Current is not { } objective || Waiting())
         {
             Hide();
             return;
@@ -118,6 +122,19 @@ public sealed class TargetArrow : Behaviour
 
         shownStep = step;
         distanceLabel.Text = HudText.Distance(step);
+    }
+
+    private bool Waiting()
+    {
+        foreach (var panel in waitPanels)
+        {
+            if (panel.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Hide()

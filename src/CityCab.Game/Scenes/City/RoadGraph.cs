@@ -18,8 +18,25 @@ public sealed class RoadGraph
     public const float TurnPenalty = 12f;
 
     /// <summary>Metres along a street within which the player is guided straight to a goal on the same
-    /// stretch, behind the car or on the far lane (backing up or turning round), not round the block.</summary>
-    public const float StraightBackReach = 40f;
+    /// stretch, behind the car or on the far lane (backing up or turning round), not round the block:
+    /// a whole stretch between two junctions.</summary>
+    public const float StraightBackReach = CityLayout.BlockPitch;
+
+    /// <summary>What turning the car round costs a guided way, in metres of driving: a way that turns
+    /// round at its start or end must be shorter than the way by the rules of the road by this much.</summary>
+    public const float TurnRoundCost = 40f;
+
+    /// <summary>Metres (straight) within which a goal is near enough for the guided way to turn the car
+    /// round to it; farther off, turning round costs <see cref="FarTurnRoundCost"/>.</summary>
+    public const float TurnRoundReach = 90f;
+
+    /// <summary>What turning round costs a guided way to a goal beyond <see cref="TurnRoundReach"/>:
+    /// more than going round a block, so such a way keeps to the rules of the road.</summary>
+    public const float FarTurnRoundCost = 400f;
+
+    /// <summary>What a quarter turn onto a lane costs a guided way (a car across a street, on a plaza or
+    /// in the middle of a turn), in metres.</summary>
+    public const float SideStepCost = 20f;
 
     private const int Columns = StreetLanes.Columns;
     private const int Rows = StreetLanes.Rows;
@@ -29,6 +46,9 @@ public sealed class RoadGraph
 
     private readonly Vector3[] positions = new Vector3[Columns * Rows * 8];
     private readonly List<RoadEdge>[] edges = new List<RoadEdge>[Columns * Rows * 8];
+    // The lanes the player may be guided along: the same, and a lane running into the city's edge
+    // turns the corner there (the level courses were laid without those turns).
+    private readonly List<RoadEdge>[] guideEdges = new List<RoadEdge>[Columns * Rows * 8];
     private readonly RouteSearch search = new(Columns * Rows * 8);
 
     private RoadGraph()
@@ -36,6 +56,7 @@ public sealed class RoadGraph
         for (var n = 0; n < edges.Length; n++)
         {
             edges[n] = new List<RoadEdge>(3);
+            guideEdges[n] = new List<RoadEdge>(3);
         }
 
         for (var j = 0; j < Rows; j++)
@@ -58,14 +79,13 @@ public sealed class RoadGraph
             {
                 for (var d = 0; d < 4; d++)
                 {
-                    if (!HasStreet(i, j, d))
+                    var ahead = HasStreet(i, j, d);
+                    if (ahead)
                     {
-                        continue;
+                        // Along the street to the next junction.
+                        var (ni, nj) = Step(i, j, d);
+                        AddEdge(Node(i, j, d, true), Node(ni, nj, d, false), null, 0f, guideOnly: false);
                     }
-
-                    // Along the street to the next junction.
-                    var (ni, nj) = Step(i, j, d);
-                    AddEdge(Node(i, j, d, true), Node(ni, nj, d, false), null, 0f);
 
                     // Through this junction, arriving in direction d from the street behind.
                     if (!HasStreet(i, j, (d + 2) % 4))
@@ -90,7 +110,7 @@ public sealed class RoadGraph
                             corner = 0.25f * positions[from] + 0.5f * sharp + 0.25f * positions[to];
                         }
 
-                        AddEdge(from, to, corner, e == d ? 0f : TurnPenalty);
+                        AddEdge(from, to, corner, e == d ? 0f : TurnPenalty, guideOnly: !ahead);
                     }
                 }
             }
@@ -121,52 +141,6 @@ public sealed class RoadGraph
     /// <summary>Snaps a ground point onto the right-hand lane of the nearest street: a point east of a
     /// north-south street's centre line is on its northbound lane, and so on.</summary>
     public LaneSegment Snap(Vector3 point) => StreetLanes.Nearest(point);
-
-    /// <summary>Where to start a way from a car at <paramref name="position"/> driving along
-    /// <paramref name="heading"/>: the position itself when the lane on its side of the street it is
-    /// driving along (of those beside it, the one it is most in line with) runs that way, otherwise the
-    /// matching point on the opposite lane of that street, so a car on the wrong side of the road is
-    /// led on ahead instead of round the block behind it. A car by a junction pointing along the
-    /// crossing street starts on that street's lane that runs its way.</summary>
-    public Vector3 StartFacing(Vector3 position, Vector3 heading)
-    {
-        heading.Y = 0;
-        if (heading.LengthSquared() < 1e-6f)
-        {
-            return position;
-        }
-
-        heading = Vector3.Normalize(heading);
-        Span<LaneSegment> near = stackalloc LaneSegment[2];
-        var count = StreetLanes.Beside(position, near);
-        var lane = near[0];
-        if (count == 2 && MathF.Abs(Vector3.Dot(near[1].Heading, heading)) > MathF.Abs(Vector3.Dot(lane.Heading, heading)))
-        {
-            var crossing = near[1];
-            return Vector3.Dot(crossing.Heading, heading) > 0f
-                ? crossing.Point
-                : crossing.Point - Right(crossing.Heading) * (2f * LaneOffset);
-        }
-
-        if (Vector3.Dot(lane.Heading, heading) > -0.3f)
-        {
-            return position;
-        }
-
-        // Across the centre line to the other lane's middle, keeping the place along the street.
-        var right = Right(lane.Heading);
-        var across = position - right * (Vector3.Dot(position - lane.Point, right) + 2f * LaneOffset);
-        count = StreetLanes.Near(across, near);
-        for (var k = 0; k < count; k++)
-        {
-            if (Vector3.Dot(near[k].Heading, lane.Heading) < -0.9f)
-            {
-                return across;
-            }
-        }
-
-        return position;
-    }
 
     /// <summary>The shortest way by the rules of the road from <paramref name="from"/> to
     /// <paramref name="to"/>: the two points themselves, their snapped lane points and every lane node
@@ -280,14 +254,117 @@ public sealed class RoadGraph
         AddPoint(path, Flat(to));
     }
 
-    /// <summary>A way finder for the player's guidance (<see cref="FindGuidedPath"/>) with a list of
-    /// its own, refilled by each search.</summary>
-    public Func<Vector3, Vector3, List<Vector3>> ReusingGuide()
+    /// <summary>The way a car at <paramref name="from"/> pointing along <paramref name="heading"/> is
+    /// guided along to <paramref name="to"/>: straight along the street to a goal on the same stretch
+    /// (<see cref="IsShortWayAlongStreet"/>), otherwise the cheapest way over the lanes where the car
+    /// may drive off along either lane of the streets beside it (<see cref="StreetLanes.Around"/>:
+    /// from a plaza, a corner or the middle of a turn as well) and arrive on either lane of the goal's
+    /// street. Each end is priced by the step onto or off the lane and by how far the car turns:
+    /// nothing along its heading, <see cref="TurnRoundCost"/> to turn round, so the car is led
+    /// round the block only when that is shorter than turning round. Written into
+    /// <paramref name="path"/> (cleared first); allocates nothing once the buffers have grown.</summary>
+    public void FindGuidedPath(Vector3 from, Vector3 heading, Vector3 to, List<Vector3> path)
     {
-        var path = new List<Vector3>(512);
-        return (from, to) =>
+        heading.Y = 0;
+        if (IsShortWayAlongStreet(from, to) || heading.LengthSquared() < 1e-6f)
         {
             FindGuidedPath(from, to, path);
+            return;
+        }
+
+        heading = Vector3.Normalize(heading);
+        var turnRound = FlatDistance(from, to) <= TurnRoundReach ? TurnRoundCost : FarTurnRoundCost;
+        path.Clear();
+        Span<LaneSegment> starts = stackalloc LaneSegment[4];
+        Span<float> onto = stackalloc float[4];
+        Span<int> sources = stackalloc int[4];
+        Span<float> sourceCosts = stackalloc float[4];
+        var startCount = StreetLanes.Around(from, starts);
+        for (var s = 0; s < startCount; s++)
+        {
+            var lane = starts[s];
+            var along = Vector3.Dot(heading, lane.Heading);
+            onto[s] = FlatDistance(from, lane.Point) + SideStepCost * (1f - MathF.Max(along, 0f)) + turnRound * MathF.Max(-along, 0f);
+            sources[s] = lane.EndNode;
+            sourceCosts[s] = onto[s] + Vector3.Distance(lane.Point, positions[lane.EndNode]);
+        }
+
+        // The goal's own lanes, and the far lane of its street for a car that turns round to it.
+        Span<LaneSegment> goals = stackalloc LaneSegment[3];
+        Span<float> off = stackalloc float[3];
+        var goalCount = StreetLanes.Near(to, goals);
+        goals[goalCount] = StreetLanes.Opposite(goals[0]);
+        for (var g = 0; g <= goalCount; g++)
+        {
+            off[g] = FlatDistance(goals[g].Point, to) + (g == goalCount ? turnRound : 0f);
+        }
+
+        goalCount++;
+        lock (search)
+        {
+            search.Run(guideEdges, sources[..startCount], sourceCosts[..startCount]);
+            var best = float.MaxValue;
+            var (bestStart, bestGoal) = (-1, -1);
+            for (var g = 0; g < goalCount; g++)
+            {
+                var goal = goals[g];
+                var between = search.CostTo(goal.StartNode);
+                if (between < float.MaxValue && between + Vector3.Distance(positions[goal.StartNode], goal.Point) + off[g] < best)
+                {
+                    best = between + Vector3.Distance(positions[goal.StartNode], goal.Point) + off[g];
+                    (bestStart, bestGoal) = (-1, g);
+                }
+
+                for (var s = 0; s < startCount; s++)
+                {
+                    var start = starts[s];
+                    if (start.StartNode == goal.StartNode && Vector3.Dot(goal.Point - start.Point, start.Heading) >= 0
+                        && onto[s] + Vector3.Distance(start.Point, goal.Point) + off[g] < best)
+                    {
+                        best = onto[s] + Vector3.Distance(start.Point, goal.Point) + off[g];
+                        (bestStart, bestGoal) = (s, g);
+                    }
+                }
+            }
+
+            if (bestGoal < 0)
+            {
+                return;
+            }
+
+            AddPoint(path, Flat(from));
+            if (bestStart >= 0)
+            {
+                AddPoint(path, starts[bestStart].Point);
+            }
+            else
+            {
+                var nodes = search.PathTo(goals[bestGoal].StartNode)!;
+                for (var s = 0; s < startCount; s++)
+                {
+                    if (starts[s].EndNode == nodes[0])
+                    {
+                        AddPoint(path, starts[s].Point);
+                        break;
+                    }
+                }
+
+                AddNodes(path, nodes);
+            }
+
+            AddPoint(path, goals[bestGoal].Point);
+            AddPoint(path, Flat(to));
+        }
+    }
+
+    /// <summary>A way finder for the player's guidance with a list of its own, refilled by each
+    /// search: from a car's position and heading to a goal (<see cref="FindGuidedPath(Vector3, Vector3, Vector3, List{Vector3})"/>).</summary>
+    public Func<Vector3, Vector3, Vector3, List<Vector3>> ReusingGuide()
+    {
+        var path = new List<Vector3>(512);
+        return (from, heading, to) =>
+        {
+            FindGuidedPath(from, heading, to, path);
             return path;
         };
     }
@@ -344,7 +421,7 @@ public sealed class RoadGraph
 
     private RoadEdge EdgeBetween(int from, int to)
     {
-        foreach (var e in edges[from])
+        foreach (var e in guideEdges[from])
         {
             if (e.To == to)
             {
@@ -355,12 +432,17 @@ public sealed class RoadGraph
         throw new InvalidOperationException("no edge");
     }
 
-    private void AddEdge(int from, int to, Vector3? corner, float penalty)
+    private void AddEdge(int from, int to, Vector3? corner, float penalty, bool guideOnly)
     {
         var length = corner is { } c
             ? Vector3.Distance(positions[from], c) + Vector3.Distance(c, positions[to])
             : Vector3.Distance(positions[from], positions[to]);
-        edges[from].Add(new RoadEdge(to, length, penalty, corner));
+        var edge = new RoadEdge(to, length, penalty, corner);
+        guideEdges[from].Add(edge);
+        if (!guideOnly)
+        {
+            edges[from].Add(edge);
+        }
     }
 
     private static void AddPoint(List<Vector3> path, Vector3 p)
@@ -379,7 +461,12 @@ public sealed class RoadGraph
             search.Run(edges, source);
         }
 
-        var nodes = search.PathTo(target)!;
+        AddNodes(path, search.PathTo(target)!);
+    }
+
+    // The lane nodes and corner points of a searched way.
+    private void AddNodes(List<Vector3> path, List<int> nodes)
+    {
         for (var k = 0; k < nodes.Count; k++)
         {
             if (k > 0 && EdgeBetween(nodes[k - 1], nodes[k]).Corner is { } corner)

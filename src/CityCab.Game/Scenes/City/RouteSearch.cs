@@ -21,11 +21,39 @@ internal sealed class RouteSearch(int nodeCount)
     public void Run(List<RoadEdge>[] edges, int source)
     {
         Source = source;
+        Start();
+        cost[source] = 0;
+        queue.Enqueue(source, 0);
+        Spread(edges);
+    }
+
+    /// <summary>Finds the cheapest way to every node from any of <paramref name="sources"/>, each
+    /// starting at its own cost (what getting onto it costs); a way found leads back to one of them.</summary>
+    public void Run(List<RoadEdge>[] edges, ReadOnlySpan<int> sources, ReadOnlySpan<float> startCosts)
+    {
+        Source = -1;
+        Start();
+        for (var s = 0; s < sources.Length; s++)
+        {
+            if (startCosts[s] < cost[sources[s]])
+            {
+                cost[sources[s]] = startCosts[s];
+                queue.Enqueue(sources[s], startCosts[s]);
+            }
+        }
+
+        Spread(edges);
+    }
+
+    private void Start()
+    {
         Array.Fill(cost, float.MaxValue);
         Array.Fill(previous, -1);
         queue.Clear();
-        cost[source] = 0;
-        queue.Enqueue(source, 0);
+    }
+
+    private void Spread(List<RoadEdge>[] edges)
+    {
         while (queue.TryDequeue(out var node, out var c))
         {
             if (c > cost[node])

@@ -62,24 +62,61 @@ internal static class StreetLanes
         return 2;
     }
 
-    // The lane on the point's side of north-south street i, between the junctions the point lies between.
-    private static LaneSegment OnNorthSouth(Vector3 point, int i)
+    /// <summary>Writes the lanes a car at the point could drive off along into
+    /// <paramref name="lanes"/>, each at the place along it nearest the point: both lanes of the street
+    /// it stands beside (within <see cref="Reach"/> of one street's line); both of each street by a
+    /// junction or on open ground away from every street (a plaza), the nearest north-south street's
+    /// first. For a point inside a junction each is the lane leaving the junction its way. Returns
+    /// how many (2 or 4).</summary>
+    public static int Around(Vector3 point, Span<LaneSegment> lanes)
     {
-        var j = SegmentIndex(point.Z, CityLayout.StreetZ, Rows);
-        var z = Math.Clamp(point.Z, CityLayout.StreetZ(j) + JunctionHalf, CityLayout.StreetZ(j + 1) - JunctionHalf);
+        var (i, dx) = NearestStreet(point.X, CityLayout.StreetX, Columns);
+        var (j, dz) = NearestStreet(point.Z, CityLayout.StreetZ, Rows);
+        var count = 0;
+        var oneStreet = (dx <= Reach) != (dz <= Reach);
+        if (!oneStreet || dx <= Reach)
+        {
+            lanes[count++] = NorthSouthLane(point.Z, i, SegmentIndex(point.Z + JunctionHalf, CityLayout.StreetZ, Rows), north: true);
+            lanes[count++] = NorthSouthLane(point.Z, i, SegmentIndex(point.Z - JunctionHalf, CityLayout.StreetZ, Rows), north: false);
+        }
+
+        if (!oneStreet || dz <= Reach)
+        {
+            lanes[count++] = EastWestLane(point.X, j, SegmentIndex(point.X - JunctionHalf, CityLayout.StreetX, Columns), west: true);
+            lanes[count++] = EastWestLane(point.X, j, SegmentIndex(point.X + JunctionHalf, CityLayout.StreetX, Columns), west: false);
+        }
+
+        return count;
+    }
+
+    /// <summary>The other lane of <paramref name="lane"/>'s street, at the same place along it.</summary>
+    public static LaneSegment Opposite(LaneSegment lane) =>
+        Nearest(lane.Point - RoadGraph.Right(lane.Heading) * (2f * RoadGraph.LaneOffset));
+
+    // The lane on the point's side of north-south street i, between the junctions the point lies between.
+    private static LaneSegment OnNorthSouth(Vector3 point, int i) =>
+        NorthSouthLane(point.Z, i, SegmentIndex(point.Z, CityLayout.StreetZ, Rows), north: point.X >= CityLayout.StreetX(i));
+
+    // The lane on the point's side of east-west street j, between the junctions the point lies between.
+    private static LaneSegment OnEastWest(Vector3 point, int j) =>
+        EastWestLane(point.X, j, SegmentIndex(point.X, CityLayout.StreetX, Columns), west: point.Z >= CityLayout.StreetZ(j));
+
+    // The northbound or southbound lane of street i between junctions j and j + 1, at place z along it.
+    private static LaneSegment NorthSouthLane(float z, int i, int j, bool north)
+    {
+        z = Math.Clamp(z, CityLayout.StreetZ(j) + JunctionHalf, CityLayout.StreetZ(j + 1) - JunctionHalf);
         var x = CityLayout.StreetX(i);
-        return point.X >= x
+        return north
             ? new LaneSegment(Node(i, j, 0, true), Node(i, j + 1, 0, false), new Vector3(x + RoadGraph.LaneOffset, 0, z), Directions[0])
             : new LaneSegment(Node(i, j + 1, 2, true), Node(i, j, 2, false), new Vector3(x - RoadGraph.LaneOffset, 0, z), Directions[2]);
     }
 
-    // The lane on the point's side of east-west street j, between the junctions the point lies between.
-    private static LaneSegment OnEastWest(Vector3 point, int j)
+    // The westbound or eastbound lane of street j between junctions i and i + 1, at place x along it.
+    private static LaneSegment EastWestLane(float x, int j, int i, bool west)
     {
-        var i = SegmentIndex(point.X, CityLayout.StreetX, Columns);
-        var x = Math.Clamp(point.X, CityLayout.StreetX(i) + JunctionHalf, CityLayout.StreetX(i + 1) - JunctionHalf);
+        x = Math.Clamp(x, CityLayout.StreetX(i) + JunctionHalf, CityLayout.StreetX(i + 1) - JunctionHalf);
         var z = CityLayout.StreetZ(j);
-        return point.Z >= z
+        return west
             ? new LaneSegment(Node(i + 1, j, 3, true), Node(i, j, 3, false), new Vector3(x, 0, z + RoadGraph.LaneOffset), Directions[3])
             : new LaneSegment(Node(i, j, 1, true), Node(i + 1, j, 1, false), new Vector3(x, 0, z - RoadGraph.LaneOffset), Directions[1]);
     }

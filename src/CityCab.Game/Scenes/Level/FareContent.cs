@@ -37,8 +37,8 @@ internal static class FareContent
             var girl = level == 1 || (level >= 3 && k == 1);
             pickZones[k] = TriggerZone(scene, root, pickGoal, armed: true);
             dropZones[k] = TriggerZone(scene, root, dropGoal, armed: false);
-            paths[k] = Markers(scene, root, $"PathTo_{k + 1}", route.Legs[2 * k], pickGoal, true, pickZones[k]);
-            drops[k] = Markers(scene, root, $"DropRoute_{k + 1}", route.Legs[2 * k + 1], dropGoal, false, dropZones[k]);
+            paths[k] = Markers(scene, root, $"PathTo_{k + 1}", route.Legs[2 * k], pickGoal, true, pickZones[k], hud);
+            drops[k] = Markers(scene, root, $"DropRoute_{k + 1}", route.Legs[2 * k + 1], dropGoal, false, dropZones[k], hud);
             var figureParent = level == 1 ? (waiting = scene.CreateObject("Waiting_1", root)) : paths[k];
             var figure = Figure(scene, figureParent, pickGoal, girl, girl ? "Megan" : "Tommy");
             if (level >= 3 && k == 0)
@@ -106,9 +106,9 @@ internal static class FareContent
     }
 
     private static SceneObject Markers(Scene scene, SceneObject root, string name, IReadOnlyList<Vector3> leg, LevelGoal goal,
-        bool toPickup, SceneObject zone)
+        bool toPickup, SceneObject zone, LevelHud hud)
     {
-        var group = RouteMarkers.Build(scene, root, name, leg, goal, toPickup);
+        var group = RouteMarkers.Build(scene, root, name, leg, goal, toPickup, hud.Guidance?.map);
         if (toPickup)
         {
             group.AddComponent(new ZoneOpener { Zone = zone });

@@ -1,4 +1,5 @@
 using CityCab.Game.Level;
+using CityCab.Game.Level.Hud;
 using CityCab.Game.Scenes.Cars;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.World.Props;
@@ -28,5 +29,20 @@ internal static class LevelCars
         }
 
         return cars;
+    }
+
+    /// <summary>Has <paramref name="guidance"/> ask its way again each time one of the cars is put back on
+    /// the street, so the way shown starts where the car now stands and leads on ahead of it.</summary>
+    public static void Replan(SceneObject[] cars, GuidanceToMiniMap? guidance)
+    {
+        if (guidance is null)
+        {
+            return;
+        }
+
+        foreach (var car in cars)
+        {
+            car.GetComponent<VehicleBody>()!.PutBackOnWheels += guidance.Replan;
+        }
     }
 }

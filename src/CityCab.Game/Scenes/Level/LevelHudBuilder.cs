@@ -46,10 +46,11 @@ internal static class LevelHudBuilder
         var map = mapObject.AddComponent(new Mini { Span = 260f });
         // Coins earned, the speed dial, the guidance arrow with the distance, the objective line and
         // the route on the mini-map.
-        var driving = DrivingHud.Build(scene, ui, map, wiring.FindPath, wiring.StartFacing);
+        var driving = DrivingHud.Build(scene, ui, map, findPathFacing: wiring.FindPathFacing);
 
         var parking = WaitBar(scene, ui, "ParkingPanel", "Hold still, your passenger is getting in", new Vector4(1f, 0.7f, 0.1f, 1));
         var dropping = WaitBar(scene, ui, "DropPanel", "Hold still, your passenger is getting out", new Vector4(0.1f, 0.9f, 0.95f, 1));
+        driving.Arrow.waitPanels = [parking, dropping];
         var pick = Prompt(scene, ui, "PickPrompt", "pick", "Passenger boarding...");
         var drop = Prompt(scene, ui, "DropPrompt", "drop", "Passenger leaving...");
         ui.AddComponent(new PromptFollowsPanel { Prompt = pick, Panel = parking });

@@ -77,18 +77,20 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         backdrop.AddComponent(new BackdropCamera { Drive = driveCamera.GetComponent<Camera>() });
         var canvasRoot = UiFactory.Canvas(scene, "Canvas", 10);
         gm.canvas = canvasRoot;
-        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.ReusingGuide(), graph.StartFacing);
+        var wiring = new LevelWiring(gm.PauseMenu, () => { }, gm.Rat, graph.ReusingGuide());
         var parts = LevelHudBuilder.Build(scene, canvasRoot, wiring, out var hud, driveCamera);
         var (phone, callLine, portrait, caller) = PhoneBuilder.Build(scene, canvasRoot, parts.UiFull);
         hud = hud with { Phone = phone, CallLine = callLine, CallerPortrait = portrait, CallerName = caller };
         var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm, out var failedLine);
         hud = hud with { FailedLine = failedLine };
+        LevelCars.Replan(gm.Player, hud.Guidance);
         parts.Settings.OnClick(() =>
         {
             settings.SetActive(true);
             gm.SettingButton();
         });
         timer.timertext = parts.Timer;
+        timer.Hold = time.AddComponent(new CountdownHold { Hint = parts.Hints[0] });
         gm.UiFull = parts.UiFull;
         gm.Passangers = parts.Passengers;
         gm.checkpointpassangeroff = parts.PassengerCounter;
@@ -98,10 +100,16 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         var pointer = scene.CreateObject("GoalPointer");
         pointer.AddComponent(new Renderable
         {
-            Shape = MeshShape.Chevron, Material = CityMaterials.Lamp, Color = new Vector4(1f, 0.85f, 0.2f, 0.9f),
-            Size = new Vector3(1f, 0.1f, 1.1f), Emissive = 0.8f,
+            Shape = MeshShape.Arrow, Material = CityMaterials.Lamp, Color = new Vector4(1f, 0.85f, 0.2f, 1f),
+            Size = new Vector3(0.9f, 0.12f, 1.15f), Emissive = 0.8f,
         });
-        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance, Rig = rig });
+        // A dark rim round it, thinner so the yellow faces stand out of it on either side.
+        scene.CreateObject("GoalPointerRim", pointer).AddComponent(new Renderable
+        {
+            Shape = MeshShape.Arrow, Material = CityMaterials.Paint, Color = new Vector4(0.07f, 0.07f, 0.09f, 1f),
+            Size = new Vector3(1.1f, 0.06f, 1.34f),
+        });
+        pointer.AddComponent(new GoalPointer { Tracker = hud.Objective, Guidance = hud.Guidance, Rig = rig, Interface = parts.UiFull });
         yield return 0.75f;
 
         var spawns = new SceneObject[routes.Count];

@@ -1,14 +1,18 @@
 using System.Numerics;
+using CityCab.Game.Level;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.Scenes.Level;
 using CityCab.Platform.Core;
+using CityCab.Platform.MiniMap;
 using CityCab.Platform.Rendering;
 
 namespace CityCab.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Glowing marks on the road along a lane path. The way to a passenger is a row of amber chevrons;
-/// the way to a drop-off a dotted cyan line. Each ends at a tall beacon over the goal's zone.
+/// the way to a drop-off a dotted cyan line. Each ends at a tall beacon over the goal's zone. Given
+/// the mini-map, the marks move onto the way it shows (<see cref="RouteMarks"/>), with spare marks
+/// for a way longer than the path.
 /// </summary>
 public static class RouteMarkers
 {
@@ -18,24 +22,41 @@ public static class RouteMarkers
     private const float ChevronSpacing = 9f;
     private const float DotSpacing = 6f;
 
+    /// <summary>A group has marks for at least this many metres of way (the map's way may be longer than the path).</summary>
+    public const float MarkedLength = 600f;
+
     /// <summary>Builds the marks of <paramref name="path"/> under a new group named <paramref name="name"/>; returns the group.
     /// The beacon over the goal is the group's child named "Beacon".</summary>
     public static SceneObject Build(Scene scene, SceneObject parent, string name, IReadOnlyList<Vector3> path, LevelGoal goal,
-        bool toPickup)
+        bool toPickup, MiniMap? map = null)
     {
         var group = scene.CreateObject(name, parent);
         var length = RoadGraph.PathLength(path);
         var spacing = toPickup ? ChevronSpacing : DotSpacing;
         var color = toPickup ? PickupColor : DropColor;
-        for (var d = 8f; d < length - 10f; d += spacing)
+        var marks = new List<SceneObject>();
+        var marked = map is null ? length : MathF.Max(length, MarkedLength);
+        for (var d = RouteMarks.FirstMark; d < marked - RouteMarks.GoalClear; d += spacing)
         {
-            var (p, h) = LevelRoutes.PointAt(path, d);
             var mark = scene.CreateObject(toPickup ? "Chevron" : "Dot", group);
-            mark.LocalPosition = p + new Vector3(0, 0.03f, 0);
-            mark.LocalRotation = MathUtil.LookRotation(h, Vector3.UnitY);
             mark.AddComponent(toPickup
                 ? new Renderable { Shape = MeshShape.Chevron, Material = CityMaterials.Paint, Color = color, Size = new Vector3(2.2f, 0.04f, 1.6f), Emissive = 0.8f }
                 : new Renderable { Shape = MeshShape.Cylinder, Material = CityMaterials.Paint, Color = color, Size = new Vector3(0.9f, 0.04f, 0.9f), Emissive = 0.8f });
+            marks.Add(mark);
+            if (d >= length - RouteMarks.GoalClear)
+            {
+                mark.SetActive(false); // a spare, for a longer way
+                continue;
+            }
+
+            var (p, h) = LevelRoutes.PointAt(path, d);
+            mark.LocalPosition = p + new Vector3(0, 0.03f, 0);
+            mark.LocalRotation = MathUtil.LookRotation(h, Vector3.UnitY);
+        }
+
+        if (map is not null)
+        {
+            group.AddComponent(new RouteMarks { map = map, goal = goal.Position, spacing = spacing, marks = marks.ToArray() });
         }
 
         Beacon(scene, group, goal, color);

@@ -5,7 +5,7 @@ using CityCab.Platform.Ui;
 namespace CityCab.Platform.Vehicles.Controls;
 
 /// <summary>A pedal or arrow button that counts as pressed while the pointer is held on it; it lights
-/// up while held. A press too short for a physics step still counts through the next step.</summary>
+/// up while held (not while a panel covers it). A press too short for a physics step still counts through the next step.</summary>
 public sealed class HoldArea : Behaviour
 {
     private UiRect? rect;
@@ -30,7 +30,7 @@ public sealed class HoldArea : Behaviour
     protected internal override void OnUpdate()
     {
         var input = Engine.Input;
-        var down = input.PointerHeld && rect is not null && UiPointer.Over(input, rect);
+        var down = input.PointerHeld && rect is not null && UiPointer.Over(input, rect) && UiPointer.Reaches(input, Object);
         if (down)
         {
             heldAtStep = Time.StepCount;

@@ -52,7 +52,7 @@ public sealed class SteeringWheelControl : Behaviour
         var centre = new Vector2(r.X + r.Z * 0.5f, r.Y + r.W * 0.5f);
         var offset = UiPointer.Reference(input) - centre;
         var radius = MathF.Min(r.Z, r.W) * 0.5f;
-        if (held && !wasHeld && offset.Length() <= radius * 1.1f)
+        if (held && !wasHeld && offset.Length() <= radius * 1.1f && UiPointer.Reaches(input, Object))
         {
             grabbed = true;
             lastPointerAngle = PointerAngle(offset);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Core;
 using CityCab.Platform.Input;
 using CityCab.Platform.Ui;
 
@@ -46,6 +47,11 @@ public static class UiPointer
         var p = Reference(input);
         return p.X >= r.X && p.X <= r.X + r.Z && p.Y >= r.Y && p.Y <= r.Y + r.W;
     }
+
+    /// <summary>True unless something else of the interface (a panel's shade, another control) lies
+    /// over <paramref name="control"/> under the pointer.</summary>
+    public static bool Reaches(InputState input, SceneObject control) =>
+        input.PointerCover is null || input.PointerCover == control;
 
     private static float Scale(Vector2 screen) =>
         MathF.Min(screen.X / UiRect.ReferenceSize.X, screen.Y / UiRect.ReferenceSize.Y);
