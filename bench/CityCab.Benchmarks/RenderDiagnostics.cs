@@ -26,6 +26,7 @@ public static partial class RenderDiagnostics
         renderer.Stages = stages;
         double ending = 0;
         var thread0 = CpuMilliseconds(ThreadClock);
+        var driver0 = DriverThreadsMilliseconds();
         for (var i = 0; i < frames; i++)
         {
             Raylib.BeginDrawing();
@@ -36,6 +37,7 @@ public static partial class RenderDiagnostics
         }
 
         var threadCpu = (CpuMilliseconds(ThreadClock) - thread0) / frames;
+        var driverCpu = (DriverThreadsMilliseconds() - driver0) / frames;
         renderer.Stages = null;
         var parts = new List<string>();
         for (var s = 0; s < DrawStageTimes.Names.Length; s++)
@@ -47,6 +49,8 @@ public static partial class RenderDiagnostics
         // The thread's processor time is steadier than the clock on a busy machine: it counts its work
         // (the driver's vertex and triangle work included), not the time it was waiting or waited for.
         Console.WriteLine($"    3D view, processor time of the program's thread a frame: {threadCpu:F2} ms");
+        // The filling itself: the processor time of the driver's rasterizer threads, all added up.
+        Console.WriteLine($"    3D view, processor time of the driver's rasterizer threads a frame: {driverCpu:F2} ms");
         var seen = Samples(frame, frames, depthTest: true);
         var drawn = Samples(frame, frames, depthTest: false);
         Console.WriteLine($"    3D view, pixels filled a frame in screens: {seen / pixels:F2} seen, {drawn / pixels:F2} drawn with the depth test off");
@@ -80,6 +84,30 @@ public static partial class RenderDiagnostics
     }
 
     private const int ThreadClock = 3;
+
+    /// <summary>Processor time so far of the software renderer's threads (named "llvmpipe-N"), added up, from
+    /// the scheduler's own count in nanoseconds; 0 where there are none (a hardware driver).</summary>
+    private static double DriverThreadsMilliseconds()
+    {
+        double total = 0;
+        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            try
+            {
+                if (File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
+                {
+                    var stat = File.ReadAllText(Path.Combine(task, "schedstat"));
+                    total += long.Parse(stat.AsSpan(0, stat.IndexOf(' '))) / 1e6;
+                }
+            }
+            catch (IOException)
+            {
+                // The thread ended while it was being read.
+            }
+        }
+
+        return total;
+    }
 
     private static double CpuMilliseconds(int clock) =>
         ClockGetTime(clock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN;
