@@ -75,8 +75,10 @@ public sealed partial class RoadGraph
     /// may drive off along either lane of the streets beside it (<see cref="StreetLanes.Around"/>:
     /// from a plaza, a corner or the middle of a turn as well) and arrive on either lane of the goal's
     /// street. Each end is priced by the step onto or off the lane and by how far the car turns:
-    /// nothing along its heading, <see cref="TurnRoundCost"/> to turn round, so the car is led
-    /// round the block only when that is shorter than turning round. Written into
+    /// nothing along its heading, <see cref="SideStepCost"/> for a quarter turn, and to turn round
+    /// <see cref="TurnRoundCost"/> for a goal within <see cref="TurnRoundReach"/> (so the car is led
+    /// round the block only when that is shorter) or <see cref="FarTurnRoundCost"/> farther off (so a
+    /// long way keeps to the rules of the road). Written into
     /// <paramref name="path"/> (cleared first); allocates nothing once the buffers have grown.</summary>
     public void FindGuidedPath(Vector3 from, Vector3 heading, Vector3 to, List<Vector3> path)
     {
