@@ -30,6 +30,17 @@ public sealed record CarSpec
     /// <summary>Sideways tyre grip as a friction coefficient (1 holds about 1 g in a corner).</summary>
     public float Grip { get; init; } = 1.2f;
 
+    /// <summary>Extra sideways grip at town speeds, as a share of <see cref="Grip"/>: the tyres hold all of it
+    /// up to <see cref="TownGripSpeedKmh"/> and none of it from <see cref="OpenGripSpeedKmh"/>, so a junction
+    /// is taken in one swing of the wheel while the car on an open road stays as it was.</summary>
+    public float TownGrip { get; init; } = 0.8f;
+
+    /// <summary>Speed (km/h) up to which the tyres hold all of <see cref="TownGrip"/>.</summary>
+    public const float TownGripSpeedKmh = 50f;
+
+    /// <summary>Speed (km/h) from which the tyres hold only <see cref="Grip"/>.</summary>
+    public const float OpenGripSpeedKmh = 90f;
+
     /// <summary>Rear grip kept with the handbrake pulled (0..1 of <see cref="Grip"/>).</summary>
     public float HandbrakeGrip { get; init; } = 0.3f;
 
@@ -95,6 +106,13 @@ public sealed record CarSpec
     /// <summary>Share of <see cref="MaxSteerAngle"/> the wheels turn to at full lock at <paramref name="speed"/>
     /// (m/s, either way): all of it at a standstill, <see cref="HighSpeedSteer"/> at top speed.</summary>
     public float LockShareAt(float speed) => 1f + (HighSpeedSteer - 1f) * MathUtil.Clamp01(MathF.Abs(speed) / TopSpeed);
+
+    /// <summary>Sideways grip of the tyres at <paramref name="speed"/> (m/s, either way), <see cref="TownGrip"/> included.</summary>
+    public float GripAt(float speed)
+    {
+        var open = MathUtil.Clamp01((MathF.Abs(speed) * 3.6f - TownGripSpeedKmh) / (OpenGripSpeedKmh - TownGripSpeedKmh));
+        return Grip * (1f + TownGrip * (1f - open));
+    }
 
     /// <summary>Top speed in m/s.</summary>
     public float TopSpeed => TopSpeedKmh / 3.6f;

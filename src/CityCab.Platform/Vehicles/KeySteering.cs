@@ -4,7 +4,8 @@ namespace CityCab.Platform.Vehicles;
 
 /// <summary>
 /// Steering from keys and on-off buttons, which know only "held" and "let go". Held, the wheel turns
-/// in gently at first, so a short tap is a small correction, and slower the faster the car goes
+/// in hardly at all at first and then quickly, so a short tap is a small correction and a held key
+/// is soon at full lock, and slower the faster the car goes
 /// (<see cref="TurnInStanding"/> at a standstill, <see cref="TurnInCruising"/> from
 /// <see cref="CruisingSpeed"/>); let go, it comes back to the centre over <see cref="ReturnSeconds"/>.
 /// At speed it turns only as far as the tyres can use (<see cref="Reach"/>), so a held key swings the
@@ -17,13 +18,13 @@ public struct KeySteering
     public const float TurnInStanding = 0.15f;
 
     /// <summary>The same from <see cref="CruisingSpeed"/> up.</summary>
-    public const float TurnInCruising = 0.35f;
+    public const float TurnInCruising = 0.3f;
 
     /// <summary>Speed (m/s) from which the wheel turns in at its slowest: 60 km/h.</summary>
     public const float CruisingSpeed = 60f / 3.6f;
 
     /// <summary>Seconds from the furthest back to the centre.</summary>
-    public const float ReturnSeconds = 0.18f;
+    public const float ReturnSeconds = 0.1f;
 
     /// <summary>Sideways pull a held key asks at speed, as a share of the tyres' grip: a little past it,
     /// which the load moving off the front wheels under gas takes back, so a junction taken with the gas
@@ -48,7 +49,7 @@ public struct KeySteering
 
         travel = MathUtil.MoveTowards(travel, turningIn ? MathF.Sign(asked) : 0f, rate);
         var x = MathF.Abs(travel);
-        return MathF.Sign(travel) * x * x * (3f - 2f * x) * Reach(spec, speed);
+        return MathF.Sign(travel) * x * x * x * Reach(spec, speed);
     }
 
     /// <summary>Wheel straight, as after the car was set down.</summary>
@@ -67,7 +68,7 @@ public struct KeySteering
             return 1f;
         }
 
-        var wanted = MathF.Atan(CorneringShare * spec.Grip * Gravity * spec.Wheelbase / (speed * speed)) * MathUtil.Rad2Deg;
+        var wanted = MathF.Atan(CorneringShare * spec.GripAt(speed) * Gravity * spec.Wheelbase / (speed * speed)) * MathUtil.Rad2Deg;
         return MathUtil.Clamp01(wanted / (spec.MaxSteerAngle * spec.LockShareAt(speed)));
     }
 }

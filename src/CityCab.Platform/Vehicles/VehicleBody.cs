@@ -359,6 +359,7 @@ public sealed class VehicleBody : Behaviour
 
         var cornerMass = mass / grounded;
         var comHeight = Spec.CenterOfMass.Y;
+        var tyreGrip = Spec.GripAt(rb.Velocity.Length()); // by the whole speed: a slide sideways gains none
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathUtil.Deg2Rad);
         for (var i = 0; i < wheels.Length; i++)
         {
@@ -384,7 +385,7 @@ public sealed class VehicleBody : Behaviour
             w.SlipSpeed = sliding;
 
             var handbraked = input.Handbrake && !w.IsFront;
-            var grip = Spec.Grip * (handbraked ? Spec.HandbrakeGrip : 1f) * w.Load;
+            var grip = tyreGrip * (handbraked ? Spec.HandbrakeGrip : 1f) * w.Load;
             var lateral = Math.Clamp(-sliding * (mass / 4f) / dt * LateralStiffness, -grip, grip);
 
             var wheelBrake = brake + (handbraked ? HandbrakeDeceleration * 2f : 0f);
