@@ -14,8 +14,13 @@ public sealed partial class Scene
     private readonly List<SceneObject> activationQueue = new();
     private bool activating;
 
+    /// <summary>Components added to the scene's objects so far: a change tells whoever keeps lists of the
+    /// scene's components (the renderer's, say) that an object gained one (components are never removed).</summary>
+    public long ComponentsAdded { get; private set; }
+
     internal void OnComponentAdded(Component c)
     {
+        ComponentsAdded++;
         if (c is Animator animator)
         {
             animators.Add(animator);

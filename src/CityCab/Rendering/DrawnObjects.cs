@@ -7,21 +7,18 @@ namespace CityCab.Rendering;
 /// The few objects of a scene the renderer visits every frame: those with cameras, lights, particle
 /// systems or renderables the static batches do not draw. Most of a level's objects are merged city,
 /// so walking these lists instead of the whole scene saves a pass over thousands of objects per
-/// frame. The lists are gathered again whenever the scene gains or loses objects, and every
-/// <see cref="RefreshFrames"/> frames in case a component was added to an object already there.
+/// frame. The lists are gathered again whenever the scene gains or loses objects or one of them gains a
+/// component; in between, a frame only checks two counts.
 /// </summary>
 public sealed class DrawnObjects
 {
-    /// <summary>Frames between full gatherings of a scene whose object count did not change.</summary>
-    public const int RefreshFrames = 10;
-
     private readonly List<SceneObject> cameras = new();
     private readonly List<SceneObject> lights = new();
     private readonly List<SceneObject> particles = new();
     private readonly List<SceneObject> renderables = new();
     private Scene? scene;
     private int objectCount = -1;
-    private int age;
+    private long componentsAdded = -1;
 
     public IReadOnlyList<SceneObject> Cameras => cameras;
 
@@ -36,14 +33,14 @@ public sealed class DrawnObjects
     public void Update(Scene current, Func<Renderable, bool> isMerged)
     {
         var objects = current.Objects;
-        if (ReferenceEquals(current, scene) && objects.Count == objectCount && ++age < RefreshFrames)
+        if (ReferenceEquals(current, scene) && objects.Count == objectCount && current.ComponentsAdded == componentsAdded)
         {
             return;
         }
 
         scene = current;
         objectCount = objects.Count;
-        age = 0;
+        componentsAdded = current.ComponentsAdded;
         cameras.Clear();
         lights.Clear();
         particles.Clear();

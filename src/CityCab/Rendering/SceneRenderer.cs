@@ -34,6 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawnObjects drawn = new();
     private readonly Func<Renderable, bool> isMerged;
     private VisibleBatch[] visible = [];
+    private BatchPlace[] places = [];
 
     public SceneRenderer()
     {
@@ -73,6 +74,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void SceneActivated(Scene scene)
     {
         batcher.Rebuild(scene);
+        places = BatchPlace.Of(batcher.Batches);
         drawn.Reset();
     }
 
@@ -80,6 +82,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Clear()
     {
         batcher.Clear();
+        places = [];
         drawn.Reset();
     }
 
@@ -211,19 +214,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             visible = new VisibleBatch[batches.Count];
         }
 
+        // The culling reads only the batches' places, kept side by side, not the batches themselves.
         var count = 0;
-        for (var i = 0; i < batches.Count; i++)
+        for (var i = 0; i < places.Length; i++)
         {
-            var b = batches[i];
-            if (b.IsSolid != transparent
-                && DetailPolicy.Draws(b.Detail, DetailPolicy.DistanceToBox(eye, b.Min, b.Max)) && frustum.BoxVisible(b.Min, b.Max)
-                && (sight is null || sight.BoxVisible(b.Min, b.Max)))
+            ref readonly var p = ref places[i];
+            if (p.IsSolid != transparent
+                && DetailPolicy.Draws(p.Detail, DetailPolicy.DistanceToBox(eye, p.Min, p.Max)) && frustum.BoxVisible(p.Min, p.Max)
+                && (sight is null || sight.BoxVisible(p.Min, p.Max)))
             {
                 // Sorted by centre distance plus half the extent: big flat batches (ground, long
                 // roads) go after the buildings standing on them, which then hide most of them.
-                var centre = (b.Min + b.Max) * 0.5f;
-                var key = Vector3.Distance(eye, centre) + (b.Max - b.Min).Length() * 0.5f;
-                visible[count++] = new VisibleBatch(key, i);
+                visible[count++] = new VisibleBatch(Vector3.Distance(eye, p.Centre) + p.HalfExtent, i);
             }
         }
 

@@ -72,7 +72,7 @@ public sealed class GuidanceArrowTests
 
     [Theory]
     [InlineData(0f, 0f, 0f, "300 m")]       // the goal is behind, but the way leads ahead to its first turn
-    [InlineData(54f, 81.5f, 6f, "250 m")]   // 6 m before the turn: already pointing into it, to the right
+    [InlineData(54f, 74.7f, 0f, "250 m")]   // 6 m before the turn: already pointing into it, the look-ahead's 28 m on
     [InlineData(60f, 90f, 3f, "240 m")]     // in the turn: along the next street
     [InlineData(-20f, 0f, 0f, "320 m")]     // behind the way's start: back onto it and on to the turn
     public void Arrow_points_along_the_way_to_its_next_turn_and_measures_along_it(float z, float expected, float tolerance, string distance)
@@ -87,6 +87,43 @@ public sealed class GuidanceArrowTests
         var arrow = stage.Parts.Arrow.arrow!;
         var off = MathF.Abs((arrow.Degrees - expected + 540f) % 360f - 180f);
         Assert.True(off <= tolerance + 1f, $"arrow at {arrow.Degrees}°, expected {expected}°");
+        Assert.Equal(distance, stage.Label("HudDistance"));
+    }
+
+    [Theory]
+    [InlineData(30f, 0f, 0f)]        // standing 30 m before the turn: straight on at it
+    [InlineData(30f, 25f, 47.3f)]    // at 90 km/h: 62.5 m ahead along the way, 32.5 m into the next street
+    [InlineData(10f, 25f, 14f)]      // at 90 km/h, 50 m before it: already leaning in
+    [InlineData(0f, 20f, 0f)]        // at 72 km/h, the turn 60 m away: straight along the street
+    public void Arrow_leads_into_a_turn_by_the_ground_the_car_covers_in_a_few_seconds(float z, float speed, float expected)
+    {
+        var here = new Vector3(0, 1, z);
+        var route = RoundTheBlock(new Vector3(0, 0, -20), new Vector3(0, 0, -100));
+
+        Assert.True(RouteAim.Find(route, 0, here, RouteAim.LookAheadOf(speed), out var aim, out _));
+
+        var degrees = MathF.Atan2(aim.X - here.X, aim.Z - here.Z) * MathUtil.Rad2Deg;
+        Assert.True(MathF.Abs(degrees - expected) < 1f, $"arrow at {degrees}°, expected {expected}°");
+    }
+
+    /// <summary>A way that passes a goal across the road at (-6, 10) and comes back round to it.</summary>
+    private static List<Vector3> PastAndRound(Vector3 from, Vector3 to) =>
+        [from, new Vector3(0, 0, 40), new Vector3(-20, 0, 40), new Vector3(-20, 0, 20), new Vector3(-6, 0, 20), to];
+
+    [Theory]
+    [InlineData(0f, -31f, "12 m")]     // the zone 12 m off, across the road: straight at it
+    [InlineData(-20f, 0f, "120 m")]     // 30 m off: along the way, past it and round
+    public void Arrow_points_and_measures_straight_at_a_goal_close_by(float z, float expected, string distance)
+    {
+        var stage = new HudStage(3, (s, scene, root) =>
+            HudStage.Zone<PickTrigger>(scene, root, "Pick", new Vector3(-6, 1, 10), "Station"), PastAndRound);
+        stage.Run(0.5f);
+        stage.Place(new Vector3(0, 1, z), 0f);
+
+        stage.Run(1f);
+
+        var arrow = stage.Parts.Arrow.arrow!;
+        Assert.True(MathF.Abs(arrow.Degrees - expected) < 1.5f, $"arrow at {arrow.Degrees}°, expected {expected}°");
         Assert.Equal(distance, stage.Label("HudDistance"));
     }
 

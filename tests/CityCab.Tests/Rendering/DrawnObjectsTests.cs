@@ -73,18 +73,33 @@ public class DrawnObjectsTests
     }
 
     [Fact]
-    public void AComponentAddedToAnObjectAlreadyThereIsFoundWithinTheRefresh()
+    public void AComponentAddedToAnObjectAlreadyThereIsFoundAtOnce()
     {
         var scene = City(3, out _);
         var drawn = new DrawnObjects();
         drawn.Update(scene, NothingMerged);
         scene.Find("Smoke")!.AddComponent(new Renderable());
 
-        for (var i = 0; i < DrawnObjects.RefreshFrames; i++)
-        {
-            drawn.Update(scene, NothingMerged);
-        }
+        drawn.Update(scene, NothingMerged);
 
         Assert.Contains(drawn.Renderables, o => o.Name == "Smoke");
+    }
+
+    [Fact]
+    public void AnObjectMadeAsAnotherGoesIsFoundThoughTheCountStaysTheSame()
+    {
+        var scene = City(3, out var host);
+        var drawn = new DrawnObjects();
+        drawn.Update(scene, NothingMerged);
+        var before = scene.Objects.Count;
+
+        scene.Destroy(scene.Find("House")!);
+        host.Step();
+        var taxi = scene.CreateObject("Taxi");
+        Assert.Equal(before, scene.Objects.Count);
+        taxi.AddComponent(new Renderable());
+        drawn.Update(scene, NothingMerged);
+
+        Assert.Contains(drawn.Renderables, o => o.Name == "Taxi");
     }
 }

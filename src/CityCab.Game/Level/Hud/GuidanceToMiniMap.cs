@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Platform.Core;
 using CityCab.Platform.MiniMap;
+using CityCab.Platform.Physics;
 
 namespace CityCab.Game.Level.Hud;
 
@@ -36,6 +37,8 @@ public sealed class GuidanceToMiniMap : Behaviour
     private bool hasRoute;
     private Vector3 routeEnd = new(float.NaN);
     private Vector3 askedFrom;
+    private SceneObject? bodyOf;
+    private RigidBody? body;
 
     /// <summary>Ways found so far.</summary>
     public int PathsFound { get; private set; }
@@ -43,7 +46,8 @@ public sealed class GuidanceToMiniMap : Behaviour
     /// <summary>True while the arrows can follow the way: there is one, to the current objective.</summary>
     public bool HasAim { get; private set; }
 
-    /// <summary>The point on the ground the arrows point at: the way's next turn ahead.</summary>
+    /// <summary>The point on the ground the arrows point at: the way's next turn ahead, or past it once
+    /// the car is near enough for its speed (<see cref="RouteAim"/>).</summary>
     public Vector3 Aim { get; private set; }
 
     /// <summary>Metres from the car to the goal along the way.</summary>
@@ -120,7 +124,14 @@ public sealed class GuidanceToMiniMap : Behaviour
             return;
         }
 
-        if (RouteAim.Find(map.Route, map.RouteFrom, car.Position, out var aim, out var left))
+        if (car != bodyOf)
+        {
+            bodyOf = car;
+            body = car.GetComponent<RigidBody>();
+        }
+
+        var speed = body is { IsAlive: true } b ? b.Velocity.Length() : 0f;
+        if (RouteAim.Find(map.Route, map.RouteFrom, car.Position, RouteAim.LookAheadOf(speed), out var aim, out var left))
         {
             HasAim = true;
             Aim = aim;

@@ -5,16 +5,19 @@ using CityCab.Platform.Ui;
 namespace CityCab.Game.Level.Hud;
 
 /// <summary>
-/// Turns the guidance arrow, as seen from the driver's seat (up is straight ahead), toward the next
-/// turn of the way to the current objective, and shows how far the objective is along that way
-/// ("87 m", "120 m"). Without a way it points and measures straight at the objective. While the car
-/// waits in a zone (<see cref="ObjectiveTracker.Waiting"/>) the arrow and the distance hide.
+/// Turns the guidance arrow, as seen from the driver's seat (up is straight ahead), along the way to the
+/// current objective (<see cref="GuidanceToMiniMap.Aim"/>), and shows how far the objective is along
+/// that way ("87 m", "120 m"). Without a way, or with the objective close by, it points and measures
+/// straight at it. While the car waits in a zone (<see cref="ObjectiveTracker.Waiting"/>) the arrow and the distance hide.
 /// Sits on an object other than the arrow's.
 /// </summary>
 public sealed class TargetArrow : Behaviour
 {
     /// <summary>How quickly the arrow follows a new direction (1/s); it settles within about half a second.</summary>
     public const float Follow = 12f;
+
+    /// <summary>A goal nearer than this (m, straight) is pointed at and measured straight, not along the way.</summary>
+    public const float NearGoal = 18f;
 
     /// <summary>Where the objective comes from.</summary>
     public ObjectiveTracker? tracker;
@@ -60,18 +63,19 @@ public sealed class TargetArrow : Behaviour
     }
 
     /// <summary>Where the arrows point and how far the goal is: along the way when there is one,
-    /// otherwise straight at <paramref name="goal"/>.</summary>
+    /// otherwise, or once <paramref name="goal"/> is within <see cref="NearGoal"/> (a zone across the
+    /// road or just passed, in plain sight), straight at it.</summary>
     public static Vector3 AimOf(GuidanceToMiniMap? guidance, Vector3 car, Vector3 goal, out float metres)
     {
-        if (guidance is { HasAim: true })
+        var flat = goal - car;
+        flat.Y = 0;
+        metres = flat.Length();
+        if (guidance is { HasAim: true } && metres > NearGoal)
         {
             metres = guidance.DistanceLeft;
             return guidance.Aim;
         }
 
-        var flat = goal - car;
-        flat.Y = 0;
-        metres = flat.Length();
         return goal;
     }
 
