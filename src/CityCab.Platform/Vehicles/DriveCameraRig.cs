@@ -7,7 +7,8 @@ namespace CityCab.Platform.Vehicles;
 
 /// <summary>
 /// The driving camera: a chase view behind and above the car that follows on springs, looks ahead as
-/// the car gains speed and widens its view a little at speed. A ray from the car to the wanted spot
+/// the car gains speed and widens its view a little at speed. It swings round ahead by the car's own
+/// turning, so in a corner and just after it the view points where the car points, not where it was. A ray from the car to the wanted spot
 /// keeps it out of buildings and walls. It follows the car's interpolated pose, so motion is smooth
 /// at any frame rate. Without a <see cref="Target"/> it follows the active object tagged "Player".
 /// Thin props (lamp posts, tree trunks, sign posts) neither pull it in nor fill the view: the ray
@@ -43,13 +44,21 @@ public sealed class DriveCameraRig : Behaviour
     public float LookAhead { get; set; } = 0.3f;
 
     /// <summary>How quickly the camera catches up with its spot (per second).</summary>
-    public float PositionStiffness { get; set; } = 8f;
+    public float PositionStiffness { get; set; } = 12f;
 
     /// <summary>How quickly the view turns to the point looked at (per second).</summary>
     public float LookStiffness { get; set; } = 12f;
 
     /// <summary>How quickly the camera swings round behind a turning car (per second).</summary>
-    public float HeadingStiffness { get; set; } = 7f;
+    public float HeadingStiffness { get; set; } = 9f;
+
+    /// <summary>Share of the car's turning the camera swings ahead by, against the lag of its spring
+    /// (1 cancels it in a steady turn).</summary>
+    public float TurnLead { get; set; } = 1f;
+
+    /// <summary>The most the camera swings ahead of the car's heading (degrees), so a spin or a knock does
+    /// not throw it round.</summary>
+    public float MostTurnLead { get; set; } = 12f;
 
     /// <summary>Field of view at a standstill (degrees).</summary>
     public float BaseFieldOfView { get; set; } = 60f;
@@ -94,6 +103,7 @@ public sealed class DriveCameraRig : Behaviour
         var carPosition = followedBody is { IsActiveAndEnabled: true } ? followedBody.InterpolatedPosition : target.Position;
         var carRotation = followedBody is { IsActiveAndEnabled: true } ? followedBody.InterpolatedRotation : target.Rotation;
         var velocity = followedBody?.Velocity ?? Vector3.Zero;
+        var yawRate = followedBody?.AngularVelocity.Y ?? 0f; // radians a second, + turning right
         var forward = Vector3.Transform(Vector3.UnitZ, carRotation);
         if (View == DriveView.Bonnet)
         {
@@ -106,6 +116,8 @@ public sealed class DriveCameraRig : Behaviour
         if (flat.LengthSquared() > 0.01f)
         {
             flat = Vector3.Normalize(flat);
+            var lead = Math.Clamp(yawRate * TurnLead / HeadingStiffness, -MostTurnLead * MathUtil.Deg2Rad, MostTurnLead * MathUtil.Deg2Rad);
+            flat = Vector3.Transform(flat, Quaternion.CreateFromAxisAngle(Vector3.UnitY, lead));
             heading = placed ? Vector3.Normalize(Vector3.Lerp(heading, flat, Ease(HeadingStiffness, dt)) + flat * 1e-4f) : flat;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Input;
 using CityCab.Platform.Rendering;
 using CityCab.Platform.Vehicles;
 
@@ -119,6 +120,42 @@ public sealed class DriveCameraRigTests
         Assert.True(Yaw(drive.Car.Object.Forward) > 90f || drive.Car.Object.Forward.Z < 0f, "the car turned a corner");
         Assert.True(worst < 17f, $"the view trailed the heading by up to {worst:F0} degrees at {drive.Car.SpeedKmh:F0} km/h");
     }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void In_a_junction_turn_on_the_keys_and_just_after_it_the_view_points_where_the_car_points(float fps)
+    {
+        DriveCameraRig rig = null!;
+        var drive = DrivingRig.Create(extra: s => rig = VehicleBuilder.BuildCameraRig(s));
+        rig.Target = drive.Car.Object;
+        drive.Car.PlayerControlled = true;
+        drive.Body.Velocity = new Vector3(0f, 0f, 12.5f);
+        var dt = 1f / fps;
+        float inTurn = 0f, after = 0f, fastestView = 0f, fastestCar = 0f, t = 0f;
+        var lastView = Yaw(rig.Object.Forward);
+        for (var i = 0; i < (int)(3f * fps); i++)
+        {
+            drive.Host.Engine.Input.SetKey(Key.Up, drive.Car.SpeedKmh < 45f);
+            drive.Host.Engine.Input.SetKey(Key.Left, t is >= 0.5f and < 1.7f); // about 90 degrees at 45 km/h
+            drive.Host.Step(1, dt);
+            t += dt;
+            var view = Yaw(rig.Object.Forward);
+            var lag = MathF.Abs(Wrapped(Yaw(drive.Car.Object.Forward) - view));
+            inTurn = t < 1.7f ? MathF.Max(inTurn, lag) : inTurn;
+            after = t > 1.95f ? MathF.Max(after, lag) : after;
+            fastestView = MathF.Max(fastestView, MathF.Abs(Wrapped(view - lastView)) / dt);
+            fastestCar = MathF.Max(fastestCar, MathF.Abs(drive.Body.AngularVelocity.Y) * 180f / MathF.PI);
+            lastView = view;
+        }
+
+        Assert.True(Yaw(drive.Car.Object.Forward) < -80f, "the car took the corner");
+        Assert.True(inTurn < 9f, $"in the turn the view trailed the car by up to {inTurn:F1} degrees");
+        Assert.True(after < 3f, $"a quarter of a second after the turn it was still {after:F1} degrees off");
+        Assert.True(fastestView < fastestCar * 1.3f, $"the view swung at {fastestView:F0} deg/s, the car at most {fastestCar:F0}");
+    }
+
+    private static float Wrapped(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
 
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
 
