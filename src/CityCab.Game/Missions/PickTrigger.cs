@@ -33,6 +33,9 @@ public sealed class PickTrigger : Behaviour
     /// <summary>Element 0: the driver's popup.</summary>
     public SceneObject[] PopupImageDriver = [];
 
+    /// <summary>The passenger waiting at the kerb: gone the moment they are aboard, as the banner says.</summary>
+    public SceneObject? Passenger;
+
     private const string PromptTag = "pick";
 
     protected override void OnTriggerEnter(Collider other)
@@ -78,6 +81,7 @@ public sealed class PickTrigger : Behaviour
         {
             ParkingHold.ReleaseCar();
             TouchControlsBtn.SetActive(true);
+            Passenger?.SetActive(false);
             parkingImage.SetActive(false);
             ParkingHold.DisableZone(Object);
             Invoke(nameof(Sf), 1f);

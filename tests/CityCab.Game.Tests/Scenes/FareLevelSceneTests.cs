@@ -152,4 +152,50 @@ public sealed class FareLevelSceneTests
         Assert.Equal([2, 2], shownTimes); // each passenger: on board, then the fare
         Assert.All(longest, t => Assert.InRange(t, 1f, LevelHudBuilder.BannerSeconds + 2 * Frame));
     }
+
+    // Level 3 carries two passengers: the second comes out once the first has been dropped.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_passenger_on_board_no_longer_stands_at_the_kerb(int level)
+    {
+        var host = Load(level);
+        var session = new AutoplaySession(host.Engine, Builder.Graph.FindPath);
+        var banner = host.Find("PickupDoneBanner");
+        var figures = new List<SceneObject>();
+        Figures(GameManager.Instance!.Levels[level - 1], figures);
+        var boarded = 0;
+        var wasShown = false;
+        for (var frame = 0; frame < 150 * 60 && !session.IsOver; frame++)
+        {
+            host.Step(1, 1f / 60f);
+            var shown = banner.ActiveInHierarchy;
+            boarded += shown && !wasShown ? 1 : 0;
+            wasShown = shown;
+            if (shown)
+            {
+                Assert.All(figures, f => Assert.False(f.ActiveInHierarchy, $"{f.Name} still waits at frame {frame}"));
+            }
+        }
+
+        Assert.Equal("won", session.Outcome);
+        Assert.Equal(level <= 2 ? 1 : 2, boarded);
+        Assert.Equal(level <= 2 ? 1 : 2, figures.Count);
+    }
+
+    // The waiting figures: the objects that carry a body.
+    private static void Figures(SceneObject o, List<SceneObject> found)
+    {
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            var child = o.GetChild(i);
+            if (child.ChildCount > 0 && child.GetChild(0).Name == "LegLeft")
+            {
+                found.Add(child);
+            }
+
+            Figures(child, found);
+        }
+    }
 }

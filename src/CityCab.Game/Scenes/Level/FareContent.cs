@@ -30,6 +30,7 @@ internal static class FareContent
         SceneObject? tommy = null;
         SceneObject? megan = null;
         SceneObject? waiting = null;
+        var figures = new SceneObject[count];
         for (var k = 0; k < count; k++)
         {
             var pickGoal = route.Goals[2 * k];
@@ -41,6 +42,7 @@ internal static class FareContent
             drops[k] = Markers(scene, root, $"DropRoute_{k + 1}", route.Legs[2 * k + 1], dropGoal, false, dropZones[k], hud);
             var figureParent = level == 1 ? (waiting = scene.CreateObject("Waiting_1", root)) : paths[k];
             var figure = Figure(scene, figureParent, pickGoal, girl, girl ? "Megan" : "Tommy");
+            figures[k] = figure;
             if (level >= 3 && k == 0)
             {
                 tommy = figure;
@@ -75,6 +77,7 @@ internal static class FareContent
                 PopupImageGirl = new[] { hud.PopupGirl },
                 PopupImageBoy = new[] { hud.PopupBoy },
                 PopupImageDriver = new[] { hud.PopupDriver },
+                Passenger = figures[k],
             });
             dropZones[k].AddComponent(new DropTrigger
             {
