@@ -9,7 +9,10 @@ namespace CityCab.Game.Level;
 /// Keeps a row of marks on the road (a route marker group's chevrons or dots) on the way the
 /// mini-map shows, so the road and the map lead the same way. While the map's way leads to this
 /// group's goal, the marks are laid along it from the stretch the car is on, at fixed places along
-/// the way; marks left over hide. Laid again only when the map's way changes; allocates nothing.
+/// the way; marks left over hide. Laid again only when the map's way changes. Every frame the marks
+/// under the car and between it and the chase camera (<see cref="HideNear"/> around the car, not
+/// <see cref="ShowAhead"/> before its nose) hide: seen from just over them they are big blobs over the
+/// interface, and they lie where the car has been. Allocates nothing.
 /// </summary>
 public sealed class RouteMarks : Behaviour
 {
@@ -18,6 +21,12 @@ public sealed class RouteMarks : Behaviour
 
     /// <summary>No mark stands nearer the goal than this (m), where the beacon's bay is.</summary>
     public const float GoalClear = 10f;
+
+    /// <summary>Marks this near the car (m, on the ground) hide unless they lie ahead of it.</summary>
+    public const float HideNear = 14f;
+
+    /// <summary>A mark at least this far before the car's middle, along its heading (m), stays in sight.</summary>
+    public const float ShowAhead = 4f;
 
     /// <summary>The map whose way the marks follow.</summary>
     public MiniMap? map;
@@ -35,11 +44,42 @@ public sealed class RouteMarks : Behaviour
     public float lift = 0.03f;
 
     private int laidVersion = -1;
+    private int laid;
 
     /// <summary>True once the marks lie on the map's way.</summary>
     public bool OnMapRoute { get; private set; }
 
-    protected override void OnEnable() => laidVersion = -1;
+    protected override void OnEnable()
+    {
+        laidVersion = -1;
+        laid = 0;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var car = GameManager.CurrentCar;
+        if (car is not { IsDestroyed: false })
+        {
+            return;
+        }
+
+        var at = Flat(car.Position);
+        var forward = Flat(car.Forward);
+        for (var i = 0; i < laid; i++)
+        {
+            var mark = marks[i];
+            var show = !Hidden(Flat(mark.Position), at, forward);
+            if (mark.ActiveSelf != show)
+            {
+                mark.SetActive(show);
+            }
+        }
+    }
+
+    /// <summary>True for a mark at <paramref name="mark"/> under a car at <paramref name="car"/> facing
+    /// <paramref name="forward"/>, or behind it within sight of its chase camera.</summary>
+    public static bool Hidden(Vector3 mark, Vector3 car, Vector3 forward) =>
+        FlatDistanceSquared(mark, car) < HideNear * HideNear && Vector3.Dot(Flat(mark - car), forward) < ShowAhead;
 
     protected override void OnUpdate()
     {
@@ -104,6 +144,7 @@ public sealed class RouteMarks : Behaviour
             mark.SetActive(true);
         }
 
+        laid = used;
         for (; used < marks.Length; used++)
         {
             marks[used].SetActive(false);

@@ -25,6 +25,7 @@ public sealed class VehicleBody : Behaviour
     private const float TailLightGlow = 0.35f;
 
     private readonly List<Renderable> brakeLights = new();
+    private readonly PropSlide propSlide = new();
     private Wheel[] wheels = [];
     private RigidBody? body;
     private VehicleController? controller;
@@ -217,6 +218,7 @@ public sealed class VehicleBody : Behaviour
         ApplyAntiRoll(rb, pos, rot, up);
         if (grounded > 0)
         {
+            propSlide.Step(Physics, Object, rb, Spec, input, ForwardSpeed, dt);
             ApplyTyres(rb, pos, rot, up, forward, input, grounded, dt);
             DampYaw(rb, up, input, grounded);
             rb.AddForce(-up * (Spec.Downforce * Spec.Mass * Gravity * (ForwardSpeed * ForwardSpeed)

@@ -207,6 +207,44 @@ public sealed class DrivingTests
         }
     }
 
+    [Theory]
+    [InlineData(-0.7f, false, true)] // gas and the wheel turned: the nose slides off the post and the car drives on
+    [InlineData(0.7f, false, true)]
+    [InlineData(0f, false, false)] // gas alone: it stays on the post
+    [InlineData(-0.7f, true, false)] // a wall beside the car: no room to slide
+    public void A_car_stopped_on_a_lamp_post_drives_off_it_by_steering_with_the_gas_held(float steer, bool wall, bool frees)
+    {
+        var rig = DrivingRig.Create(extra: s =>
+        {
+            var post = DrivingRig.Box(s, "lamp", new Vector3(0.2f, 3f, 20f), new Vector3(0.3f, 6f, 0.3f));
+            post.Object.IsStatic = true;
+            if (wall)
+            {
+                DrivingRig.Box(s, "wall", new Vector3(-1.45f, 2f, 17f), new Vector3(0.6f, 4f, 12f)).Object.IsStatic = true;
+            }
+        });
+        rig.Body.Velocity = new Vector3(0f, 0f, 8f);
+        rig.Drive(new VehicleInput(0.2f, 0f, 0f), 3f);
+        Assert.True(rig.Position.Z < 18f && rig.Car.SpeedKmh < 2f, $"a square hit stops the car: z = {rig.Position.Z:F1}");
+
+        rig.Drive(new VehicleInput(1f, 0f, steer), 2.5f);
+
+        Assert.Equal(frees, rig.Position.Z > 21.5f);
+        Assert.True(rig.Car.Object.Up.Y > 0.98f && rig.Car.IsGrounded);
+    }
+
+    [Fact]
+    public void A_car_backed_onto_a_lamp_post_reverses_off_it_by_steering()
+    {
+        var rig = DrivingRig.Create(extra: s => DrivingRig.Box(s, "lamp", new Vector3(-0.2f, 3f, -8f), new Vector3(0.3f, 6f, 0.3f)).Object.IsStatic = true);
+        rig.Drive(new VehicleInput(0f, 1f, 0f), 3f);
+        Assert.True(rig.Position.Z > -6f, $"backed onto the post: z = {rig.Position.Z:F1}");
+
+        rig.Drive(new VehicleInput(0f, 1f, 0.7f), 2.5f);
+
+        Assert.True(rig.Position.Z < -8.5f && rig.Car.SpeedKmh > 4f, $"reversing past the post: z = {rig.Position.Z:F1} at {rig.Car.SpeedKmh:F0} km/h");
+    }
+
     public static TheoryData<string, CarSpec> Cornering => new()
     {
         { "sedan", DrivingRig.Sedan },

@@ -4,6 +4,7 @@ using CityCab.Game.State;
 using CityCab.Hosting;
 using CityCab.Platform.Core;
 using CityCab.Platform.Input;
+using CityCab.Platform.Rendering;
 using CityCab.Platform.Ui;
 using CityCab.Platform.Vehicles;
 using CityCab.Ui;
@@ -103,6 +104,39 @@ public sealed class LevelLayoutTests : IDisposable
         }
 
         Assert.True(overlaps.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", overlaps));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_guide_line_stays_above_the_arrow_over_the_car_in_the_chase_view(int width, int height)
+    {
+        var scene = Start(MobileInputMode.TouchScreen, 0);
+        var canvas = UiViewport.Fit(new Vector2(width, height)).Canvas;
+        var rig = scene.Find("DriveCamera")!.GetComponent<DriveCameraRig>()!;
+        var lift = scene.Find("GoalPointer")!.GetComponent<Game.Level.Hud.GoalPointer>()!.Lift;
+        var half = scene.Find("GoalPointerRim")!.GetComponent<Renderable>()!.Size.Z / 2f; // the rim: the arrow's outline
+
+        // The chase camera at rest behind a car on the level: the arrow's topmost point, its tip or tail
+        // tipped up towards the lens, as high on the screen as it reaches.
+        var tilt = Game.Level.Hud.GoalPointer.TiltDegrees * MathF.PI / 180f;
+        var pitch = MathF.Atan2(rig.Height - rig.LookHeight, rig.Distance);
+        var top = float.MaxValue;
+        foreach (var along in new[] { -1f, 1f })
+        {
+            var up = lift + half * MathF.Sin(tilt);
+            var ahead = rig.Distance + along * half * MathF.Cos(tilt);
+            var aboveAxis = pitch + MathF.Atan2(up, ahead);
+            var y = canvas.Y / 2f * (1f - MathF.Tan(aboveAxis) / MathF.Tan(rig.BaseFieldOfView * MathF.PI / 360f));
+            top = MathF.Min(top, y);
+        }
+
+        foreach (var name in new[] { "HudArrow", "HudDistance", "HudObjective" })
+        {
+            var rect = RectOf(scene, name, canvas);
+            Assert.True(rect.Y + rect.W <= top, $"at {width}x{height}: {name} {rect} reaches below the arrow's top at {top}");
+        }
     }
 
     [Theory]

@@ -46,8 +46,10 @@ public static class DrivingHud
         arrowObject.AddComponent(new UiRect { Anchor = new Vector2(0.5f, 0), Offset = new Vector2(0, 32), Size = new Vector2(60, 60) });
         arrowObject.AddComponent(new TurnedImage { Color = Gold, Sprite = "arrow", Roundness = 0f, Enabled = false });
         var arrow = arrowObject.AddComponent<HudArrow>();
-        var distance = Label(scene, guide, "HudDistance", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(200, 28), 22, TextAlign.Center, Vector4.One);
-        var line = Label(scene, guide, "HudObjective", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(720, 32), 24, TextAlign.Center, Vector4.One);
+        // The distance and the objective line sit level with the arrow, on either side of it: below it
+        // they lay over the guide arrow floating over the car in the chase view.
+        var distance = Label(scene, guide, "HudDistance", new Vector2(0.5f, 0), new Vector2(100, 32), new Vector2(120, 28), 22, TextAlign.Left, Vector4.One);
+        var line = Label(scene, guide, "HudObjective", new Vector2(0.5f, 0), new Vector2(-220, 32), new Vector2(360, 32), 24, TextAlign.Right, Vector4.One);
         var guidance = map is null ? null
             : root.AddComponent(new GuidanceToMiniMap { tracker = tracker, map = map, FindPath = findPath, FindPathFacing = findPathFacing });
         var targetArrow = guide.AddComponent(new TargetArrow { tracker = tracker, arrow = arrow, distanceLabel = distance, guidance = guidance });

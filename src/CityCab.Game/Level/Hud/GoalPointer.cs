@@ -6,8 +6,9 @@ using CityCab.Platform.Vehicles;
 namespace CityCab.Game.Level.Hud;
 
 /// <summary>An arrow floating over the player's car that points along the way to the current objective
-/// (at its next turn), as the arrow on the interface does. It floats a little above the camera's eye,
-/// over the horizon, so it hides neither the car nor the road ahead, and its face is tipped up towards
+/// (at its next turn), as the arrow on the interface does. It floats at the height of the camera's eye,
+/// over the horizon, so it hides neither the car nor the road ahead, and below the interface's guide
+/// line (the arrow, the objective and the distance), and its face is tipped up towards
 /// the camera: lying flat, the chase camera would see it edge-on, as a thin line. The arrow (a solid
 /// one with a shaft, and a dark rim as a child) is the renderables of the object and its children.</summary>
 public sealed class GoalPointer : Behaviour
@@ -28,8 +29,9 @@ public sealed class GoalPointer : Behaviour
     /// ahead of the eye in the bonnet view.</summary>
     public DriveCameraRig? Rig;
 
-    /// <summary>Height above the camera's eye (metres).</summary>
-    public float Lift = 0.25f;
+    /// <summary>Height above the camera's eye (metres): higher, the chase view sees its top reach up
+    /// into the interface's guide line.</summary>
+    public float Lift;
 
     /// <summary>Distance ahead of the bonnet view's eye (metres).</summary>
     public float BonnetAhead = 8f;
