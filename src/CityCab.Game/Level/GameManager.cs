@@ -211,9 +211,28 @@ public sealed partial class GameManager : Behaviour
 
     private void ChooseSky()
     {
-        if (skyBox.Length > 0)
+        if (skyBox.Length == 0)
         {
-            Object.Scene.Render.Skybox = skyBox[SkyRandom!.Next(skyBox.Length)];
+            return;
+        }
+
+        var sky = skyBox[SkyRandom!.Next(skyBox.Length)];
+        var render = Object.Scene.Render;
+        render.Skybox = sky;
+        if (sky.Lighting is not { } lighting)
+        {
+            return;
+        }
+
+        // The world is lit as the sky looks: a starry dusk is not lit by a full afternoon sun. Both
+        // suns take the sky's strength, whichever the level switches on (before or after this).
+        render.AmbientColor = lighting.Ambient;
+        render.FogColor = lighting.Fog;
+        render.FogDensity = lighting.FogDensity;
+        for (var i = 0; i < lights.Length; i++)
+        {
+            lights[i].Intensity *= lighting.SunStrength;
+            lights[i].Color *= lighting.SunTint;
         }
     }
 

@@ -4,6 +4,7 @@ using CityCab.Game.Frontend;
 using CityCab.Game.Level;
 using CityCab.Game.Level.Hud;
 using CityCab.Game.Missions;
+using CityCab.Game.Replays;
 using CityCab.Game.Scenes.Level;
 using CityCab.Game.State;
 using CityCab.Platform.Core;
@@ -203,6 +204,50 @@ public sealed class FareLevelSceneTests
         Assert.Equal(level <= 2 ? 1 : 2, boarded);
         Assert.Equal(level <= 2 ? 1 : 2, figures.Count);
     }
+
+    // Level 1 chooses its sky before it switches its sun on, level 3 after, and with the other sun.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_city_is_lit_as_the_sky_it_drew_looks(int level)
+    {
+        var skies = LevelWorld.Skies();
+        Light[] unlitSuns = [];
+        new TestHost().Load(scene => unlitSuns = LevelWorld.Lights(scene));
+        var unlit = unlitSuns[level == 3 ? 0 : 1];
+        var seen = new HashSet<string>();
+        for (var seed = 0; seen.Count < skies.Length && seed < 200; seed++)
+        {
+            RunSeed.Next = seed;
+            var host = Load(level);
+            var render = GameManager.Instance!.Object.Scene.Render;
+            var sky = render.Skybox!;
+            if (!seen.Add(sky.Name))
+            {
+                continue;
+            }
+
+            var lighting = sky.Lighting!;
+            var sun = GameManager.Instance!.lights[level == 3 ? 0 : 1];
+            Assert.True(sun.Object.ActiveInHierarchy);
+            Assert.Equal(lighting.Ambient, render.AmbientColor);
+            Assert.Equal(lighting.Fog, render.FogColor);
+            Assert.Equal(lighting.FogDensity, render.FogDensity);
+            var expected = unlit.Color * lighting.SunTint * unlit.Intensity * lighting.SunStrength;
+            Assert.True(Vector3.Distance(expected, sun.Color * sun.Intensity) < 1e-4f, $"{sky.Name}: sun {sun.Color * sun.Intensity}");
+            if (sky.Stars)
+            {
+                // Under the stars the street is lit by a fading light, not by the afternoon.
+                Assert.True(sun.Intensity * Luma(sun.Color) < 0.5f, $"{sky.Name}: sun {sun.Color * sun.Intensity}");
+                Assert.True(Luma(render.AmbientColor) < 0.3f && Luma(render.FogColor) < 0.35f, $"{sky.Name}: ambient {render.AmbientColor}, fog {render.FogColor}");
+            }
+        }
+
+        RunSeed.Reset();
+        Assert.Equal(skies.Length, seen.Count);
+    }
+
+    private static float Luma(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
 
     // The waiting figures: the objects that carry a body.
     private static void Figures(SceneObject o, List<SceneObject> found)

@@ -51,11 +51,12 @@ public sealed class LevelSceneBuilder : ISceneBuilder
             yield return p * 0.6f;
         }
 
-        scene.Render.AmbientColor = new Vector3(0.42f, 0.44f, 0.5f);
-        scene.Render.FogColor = new Vector3(0.72f, 0.8f, 0.9f);
-        scene.Render.FogDensity = 0.0022f;
         var skies = LevelWorld.Skies();
         scene.Render.Skybox = skies[0];
+        var daylight = skies[0].Lighting!;
+        scene.Render.AmbientColor = daylight.Ambient;
+        scene.Render.FogColor = daylight.Fog;
+        scene.Render.FogDensity = daylight.FogDensity;
         var gm = new GameManager { skyBox = skies, lights = LevelWorld.Lights(scene) };
 
         var time = scene.CreateObject("Countdown");

@@ -14,11 +14,17 @@ internal static class LevelWorld
     /// <summary>The skies levels 1 to 10 choose from; the first is the scene's own.</summary>
     public static SkyMaterial[] Skies() =>
     [
-        new SkyMaterial("ClearDay", new Vector3(0.22f, 0.45f, 0.85f), new Vector3(0.70f, 0.82f, 0.95f), new Vector3(0.35f, 0.36f, 0.34f), new Vector3(1f, 0.96f, 0.86f), 0.2f),
-        new SkyMaterial("Sunset", new Vector3(0.20f, 0.22f, 0.50f), new Vector3(0.98f, 0.55f, 0.30f), new Vector3(0.30f, 0.24f, 0.22f), new Vector3(1f, 0.6f, 0.3f), 0.35f),
-        new SkyMaterial("Overcast", new Vector3(0.52f, 0.56f, 0.62f), new Vector3(0.74f, 0.76f, 0.78f), new Vector3(0.34f, 0.34f, 0.34f), new Vector3(0.9f, 0.9f, 0.88f), 0.9f),
-        new SkyMaterial("Dusk", new Vector3(0.06f, 0.08f, 0.22f), new Vector3(0.45f, 0.32f, 0.50f), new Vector3(0.14f, 0.13f, 0.15f), new Vector3(0.9f, 0.5f, 0.5f), 0.25f, Stars: true),
-        new SkyMaterial("Morning", new Vector3(0.35f, 0.55f, 0.88f), new Vector3(0.95f, 0.86f, 0.74f), new Vector3(0.36f, 0.35f, 0.32f), new Vector3(1f, 0.88f, 0.7f), 0.45f),
+        new SkyMaterial("ClearDay", new Vector3(0.22f, 0.45f, 0.85f), new Vector3(0.70f, 0.82f, 0.95f), new Vector3(0.35f, 0.36f, 0.34f), new Vector3(1f, 0.96f, 0.86f), 0.2f,
+            Lighting: new SkyLighting(new Vector3(0.42f, 0.44f, 0.5f), new Vector3(0.72f, 0.8f, 0.9f), 0.0022f, 1f, Vector3.One)),
+        new SkyMaterial("Sunset", new Vector3(0.20f, 0.22f, 0.50f), new Vector3(0.98f, 0.55f, 0.30f), new Vector3(0.30f, 0.24f, 0.22f), new Vector3(1f, 0.6f, 0.3f), 0.35f,
+            Lighting: new SkyLighting(new Vector3(0.40f, 0.35f, 0.36f), new Vector3(0.84f, 0.62f, 0.50f), 0.0024f, 0.85f, new Vector3(1f, 0.82f, 0.66f))),
+        new SkyMaterial("Overcast", new Vector3(0.52f, 0.56f, 0.62f), new Vector3(0.74f, 0.76f, 0.78f), new Vector3(0.34f, 0.34f, 0.34f), new Vector3(0.9f, 0.9f, 0.88f), 0.9f,
+            Lighting: new SkyLighting(new Vector3(0.50f, 0.51f, 0.53f), new Vector3(0.72f, 0.74f, 0.76f), 0.003f, 0.55f, new Vector3(0.95f, 0.97f, 1f))),
+        // The first stars are out: a dim, rosy last light under a dark sky, and a dark fog.
+        new SkyMaterial("Dusk", new Vector3(0.06f, 0.08f, 0.22f), new Vector3(0.45f, 0.32f, 0.50f), new Vector3(0.14f, 0.13f, 0.15f), new Vector3(0.9f, 0.5f, 0.5f), 0.25f, Stars: true,
+            Lighting: new SkyLighting(new Vector3(0.26f, 0.25f, 0.36f), new Vector3(0.30f, 0.25f, 0.38f), 0.0026f, 0.45f, new Vector3(0.85f, 0.62f, 0.78f))),
+        new SkyMaterial("Morning", new Vector3(0.35f, 0.55f, 0.88f), new Vector3(0.95f, 0.86f, 0.74f), new Vector3(0.36f, 0.35f, 0.32f), new Vector3(1f, 0.88f, 0.7f), 0.45f,
+            Lighting: new SkyLighting(new Vector3(0.42f, 0.42f, 0.45f), new Vector3(0.86f, 0.82f, 0.76f), 0.0024f, 0.95f, new Vector3(1f, 0.95f, 0.88f))),
     ];
 
     /// <summary>A day sun (element 0) and a warm low evening sun (element 1), both off until the set-up picks one.</summary>
