@@ -11,6 +11,7 @@ using CityCab.Platform.Core;
 using CityCab.Platform.Hosting;
 using CityCab.Platform.Physics;
 using CityCab.Platform.Rendering;
+using CityCab.Platform.Vehicles;
 using Mini = CityCab.Platform.MiniMap.MiniMap;
 
 namespace CityCab.Game.Tests.Scenes;
@@ -120,6 +121,25 @@ public sealed class FareLevelSceneTests
         }
 
         Assert.True(shown > 20, $"{shown} dots shown");
+    }
+
+    [Theory]
+    [InlineData(180f)] // R turned the car round: the camera did not swing round behind it
+    [InlineData(90f)]
+    public void The_chase_camera_is_behind_the_car_at_once_after_it_is_put_back_on_the_street(float turn)
+    {
+        var host = Load(1);
+        host.Run(1f);
+        var car = GameManager.CurrentCar!;
+        var heading = Vector3.Transform(car.Forward, MathUtil.Yaw(turn));
+        heading.Y = 0;
+
+        car.GetComponent<VehicleBody>()!.PlaceAt(car.Position, Vector3.Normalize(heading));
+        host.Step(2, 1f / 60f);
+
+        var behind = host.Find("DriveCamera").Position - car.Position;
+        var forward = car.Forward;
+        Assert.True(behind.X * forward.X + behind.Z * forward.Z < -4f, $"the camera stands {behind} from a car facing {forward}");
     }
 
     [Fact]

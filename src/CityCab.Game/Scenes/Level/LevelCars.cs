@@ -45,4 +45,15 @@ internal static class LevelCars
             car.GetComponent<VehicleBody>()!.PutBackOnWheels += guidance.Replan;
         }
     }
+
+    /// <summary>Has the chase camera start behind a car each time it is put back on the street: eased
+    /// from where it was, it stayed before a car set down facing the other way (the guide arrow over the
+    /// car then pointed at the lens while the interface's arrow pointed ahead) and swung round only slowly.</summary>
+    public static void SnapCamera(SceneObject[] cars, DriveCameraRig rig)
+    {
+        foreach (var car in cars)
+        {
+            car.GetComponent<VehicleBody>()!.PutBackOnWheels += rig.Snap;
+        }
+    }
 }

@@ -85,6 +85,7 @@ public sealed class LevelSceneBuilder : ISceneBuilder
         var settings = LevelPanelsBuilder.Build(scene, canvasRoot, gm, out var failedLine);
         hud = hud with { FailedLine = failedLine };
         LevelCars.Replan(gm.Player, hud.Guidance);
+        LevelCars.SnapCamera(gm.Player, rig);
         parts.Settings.OnClick(() =>
         {
             settings.SetActive(true);
