@@ -205,6 +205,39 @@ public sealed class FareLevelSceneTests
         Assert.Equal(level <= 2 ? 1 : 2, figures.Count);
     }
 
+    // The labels keep their own texts ("  " and " $ " before the figures); the rows read alike.
+    [Fact]
+    public void The_balance_and_the_earnings_read_alike_on_the_level_complete_panel()
+    {
+        Load(1);
+        GameManager.Instance!.WinLevel();
+        var card = GameManager.Instance.LevelCompletedPanel!.GetChild(0);
+        var rows = new Dictionary<float, (string Caption, string Text, int Coins)>();
+        for (var i = 0; i < card.ChildCount; i++)
+        {
+            var o = card.GetChild(i);
+            var y = o.GetComponent<CityCab.Platform.Ui.UiRect>()!.Offset.Y;
+            var row = rows.TryGetValue(y, out var known) ? known : (Caption: "", Text: "", Coins: 0);
+            if (o.GetComponent<CityCab.Platform.Ui.TextLabel>() is { Text.Length: > 0 } label)
+            {
+                row = label.Text is "Balance" or "Earned" ? row with { Caption = label.Text } : row with { Text = row.Text + label.Text };
+            }
+
+            row.Coins += o.GetComponent<CityCab.Platform.Ui.UiImage>() is { Sprite: "coin" } ? 1 : 0;
+            rows[y] = row;
+        }
+
+        var money = rows.Values.Where(r => r.Caption.Length > 0).ToArray();
+        Assert.Equal(2, money.Length);
+        Assert.Equal("  0", GameManager.Instance.CoinsTextONlevelComplete!.Text);
+        Assert.Equal(" $ 0", GameManager.Instance.PrizeCoinsText!.Text);
+        Assert.All(money, r =>
+        {
+            Assert.Equal(1, r.Coins);
+            Assert.Equal("$0", r.Text.Replace(" ", ""));
+        });
+    }
+
     // Level 1 chooses its sky before it switches its sun on, level 3 after, and with the other sun.
     [Theory]
     [InlineData(1)]

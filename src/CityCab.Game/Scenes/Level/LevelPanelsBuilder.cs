@@ -16,6 +16,11 @@ internal static class LevelPanelsBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
+    // The money rows' amounts start this far right of the panel's middle (just past the coin), and a
+    // "$" in their 34-point letters takes this much room with the gap after it.
+    private const float MoneyLeft = 50f;
+    private const float DollarWidth = 20.4f;
+
     /// <summary>The shade behind a panel: dark enough that the interface under it (the white speech
     /// bubble above all) reads as behind the panel, not beside it.</summary>
     internal static readonly Vector4 ShadeColor = new(0.02f, 0.03f, 0.06f, 0.8f);
@@ -26,11 +31,16 @@ internal static class LevelPanelsBuilder
         var complete = Modal(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", new Vector2(620, 600), out var completeShade);
         gm.RecordPanel = RecordRows(scene, complete);
         UiFactory.Label(scene, complete, "BalanceCaption", "Balance", Centre, new Vector2(-120, -75), new Vector2(220, 40), 26);
-        gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(110, -75), new Vector2(240, 44), 34, UiFactory.ButtonColor);
         UiFactory.Image(scene, complete, "BalanceCoin", Centre, new Vector2(0, -75), new Vector2(40, 40), Vector4.One, "coin");
+        // Both money rows read coin, "$", amount: the earnings come as " $ 170", the balance as "  170"
+        // after a "$" of its own, its digits moved on by that sign so they start where the earnings' do.
+        UiFactory.Label(scene, complete, "BalanceDollar", " $", Centre, new Vector2(MoneyLeft + 120, -75), new Vector2(240, 44), 34, UiFactory.ButtonColor, TextAlign.Left);
+        gm.CoinsTextONlevelComplete = UiFactory.Label(scene, complete, "CoinsTextONlevelComplete", "", Centre, new Vector2(MoneyLeft + DollarWidth + 120, -75),
+            new Vector2(240, 44), 34, UiFactory.ButtonColor, TextAlign.Left);
         UiFactory.Image(scene, complete, "EarnedCoin", Centre, new Vector2(0, -22), new Vector2(40, 40), Vector4.One, "coin");
         UiFactory.Label(scene, complete, "EarnedCaption", "Earned", Centre, new Vector2(-120, -22), new Vector2(220, 40), 26);
-        gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(110, -22), new Vector2(240, 44), 34, UiFactory.ButtonColor);
+        gm.PrizeCoinsText = UiFactory.Label(scene, complete, "PrizeCoinsText", "", Centre, new Vector2(MoneyLeft + 120, -22), new Vector2(240, 44), 34,
+            UiFactory.ButtonColor, TextAlign.Left);
         // Under the record line, above the buttons: where Next leads.
         gm.NextLevelText = UiFactory.Label(scene, complete, "NextLevelText", "", Centre, new Vector2(0, 172), new Vector2(560, 30), 22);
         UiFactory.Button(scene, complete, "NextLevelButton", "Next", Bottom, new Vector2(190, -40), new Vector2(170, 64), gm.NextLevelButton).Shortcut = Platform.Input.Key.Enter;
