@@ -84,6 +84,39 @@ public sealed class LevelInterfaceTests : IDisposable
         Assert.Equal("FailedRestartButton", tree.Elements[restart].Object.Name);
     }
 
+    // The speech bubble is white: under the shade it must read as behind the panel, not beside it.
+    [Theory]
+    [InlineData("PauseMenuPanel")]
+    [InlineData("SettingsPanel")]
+    [InlineData("LevelCompletedPanel")]
+    [InlineData("LevelFailedPanel")]
+    public void APanelLiesOverTheWholeInterfaceTheSpeechBubbleIncluded(string name)
+    {
+        var engine = Start(1);
+        var scene = engine.ActiveScene!;
+        scene.Find("UiFull")!.SetActive(true); // the call is over
+        var bubble = scene.Find("CallMessage")!;
+        bubble.SetActive(true);
+        var panel = scene.Find(name)!;
+        panel.SetActive(true);
+
+        var tree = new UiTree();
+        tree.Collect(scene);
+        var bubbleAt = -1;
+        var firstOfPanel = -1;
+        for (var i = 0; i < tree.Elements.Count; i++)
+        {
+            var o = tree.Elements[i].Object;
+            bubbleAt = o == bubble ? i : bubbleAt;
+            firstOfPanel = firstOfPanel < 0 && o == panel ? i : firstOfPanel;
+        }
+
+        Assert.True(bubbleAt >= 0 && firstOfPanel > bubbleAt, $"bubble drawn at {bubbleAt}, panel from {firstOfPanel}");
+        var shade = panel.GetComponent<UiImage>()!.Color;
+        var whiteUnder = (1f - shade.W) + MathF.Max(shade.X, MathF.Max(shade.Y, shade.Z)) * shade.W;
+        Assert.True(whiteUnder <= 0.3f, $"white under the shade at {whiteUnder:0.00} of its brightness");
+    }
+
     private Engine Start(int level)
     {
         var engine = GameBootstrap.Start(new LaunchOptions { Level = level, SettingsFile = file }, null, null, out var error)!;

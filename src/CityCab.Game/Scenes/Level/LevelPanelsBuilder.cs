@@ -16,6 +16,10 @@ internal static class LevelPanelsBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
+    /// <summary>The shade behind a panel: dark enough that the interface under it (the white speech
+    /// bubble above all) reads as behind the panel, not beside it.</summary>
+    internal static readonly Vector4 ShadeColor = new(0.02f, 0.03f, 0.06f, 0.8f);
+
     /// <summary>Builds the panels; returns the settings panel, which the settings button opens.</summary>
     public static SceneObject Build(Scene scene, SceneObject canvas, GameManager gm, out TextLabel failedLine)
     {
@@ -117,7 +121,7 @@ internal static class LevelPanelsBuilder
     private static SceneObject Modal(Scene scene, SceneObject canvas, string name, string title, Vector2 size, out SceneObject shade)
     {
         shade = UiFactory.Layer(scene, canvas, name);
-        shade.AddComponent(new UiImage { Color = new Vector4(0.02f, 0.03f, 0.06f, 0.55f), Roundness = 0f });
+        shade.AddComponent(new UiImage { Color = ShadeColor, Roundness = 0f });
         var card = UiFactory.Panel(scene, shade, name + "Card", title, size, active: true);
         shade.SetActive(false);
         return card;
