@@ -10,8 +10,8 @@ namespace CityCab.Game.Tests.Hud;
 
 public sealed class GoalPointerTests
 {
-    // The chase camera sees the arrow along +Z, from behind and a little below it (the arrow floats over
-    // the eye); in a turn the camera trails the car, so it sees the arrow from off to one side.
+    // The chase camera sees the arrow along +Z, from behind and about level with it (the arrow floats at
+    // the eye's height); in a turn the camera trails the car, so it sees the arrow from off to one side.
     [Theory]
     [InlineData(0f, 1f, 0f)]    // straight on
     [InlineData(1f, 0f, 0f)]    // the next turn is to the right
@@ -67,5 +67,33 @@ public sealed class GoalPointerTests
         rig.View = DriveView.Bonnet;
         var bonnet = GoalPointer.Place(car, Vector3.UnitX, rig, 0.7f, 6f);
         Assert.Equal(new Vector3(10 + rig.BonnetEye.Y + 6f, rig.BonnetEye.X + 0.7f, 20), bonnet);
+    }
+
+    [Theory]
+    [InlineData(6.5f, 2.6f)]  // at rest
+    [InlineData(3f, 2.6f)]    // caught up with a braking car
+    [InlineData(2f, 1.6f)]    // pushed in and down along its line to the car by a wall
+    [InlineData(9f, 2.6f)]    // trailing a car that speeds away: it floats over the car as ever
+    public void The_arrow_stays_where_the_lens_sees_it_at_rest_when_the_lens_comes_nearer(float back, float height)
+    {
+        DriveCameraRig rig = null!;
+        new TestHost().Load(scene => rig = VehicleBuilder.BuildCameraRig(scene));
+        var car = new Vector3(10, 0.5f, 20);
+        var lens = car + new Vector3(0, height, -back);
+
+        var at = GoalPointer.HeldInView(car, lens, rig, 0f, out var scale);
+
+        // Seen above the lens's line to the car's middle by as much as from the lens's place at rest, and
+        // as big: its top stays below the interface's guide line.
+        var rest = MathF.Atan2(rig.Height - rig.LookHeight, rig.Distance);
+        var seen = MathF.Atan2(at.Y - lens.Y, back) + MathF.Atan2(lens.Y - (car.Y + rig.LookHeight), back);
+        Assert.Equal(back < rig.Distance ? rest : seen, seen, 3);
+        Assert.Equal(Math.Min(1f, back / rig.Distance), scale, 3);
+        Assert.Equal(car.X, at.X);
+        Assert.Equal(car.Z, at.Z);
+        if (back >= rig.Distance)
+        {
+            Assert.Equal(car.Y + rig.Height, at.Y, 3);
+        }
     }
 }

@@ -63,6 +63,16 @@ public sealed class GoalPointer : Behaviour
 
         var from = car!.Position;
         Object.Position = Place(from, car.Forward, Rig, Lift, BonnetAhead);
+        var scale = 1f;
+        if (Rig is { View: DriveView.Chase } chase)
+        {
+            Object.Position = HeldInView(from, chase.Object.Position, chase, Lift, out scale);
+        }
+
+        if (MathF.Abs(Object.LocalScale.X - scale) > 1e-3f)
+        {
+            Object.LocalScale = new Vector3(scale);
+        }
         var to = TargetArrow.AimOf(Guidance, from, objective!.Value.Point, out _) - from;
         to.Y = 0;
         if (to.LengthSquared() > 1f)
@@ -91,6 +101,28 @@ public sealed class GoalPointer : Behaviour
         var flat = new Vector3(carForward.X, 0, carForward.Z);
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
         return car + flat * (rig.BonnetEye.Y + ahead) + new Vector3(0, rig.BonnetEye.X + lift, 0);
+    }
+
+    /// <summary>Where the arrow floats, and how much smaller it is, while the chase camera's lens at
+    /// <paramref name="lens"/> stands nearer the car at <paramref name="car"/> than <paramref name="rig"/>'s
+    /// distance (a wall pushed it in, or it caught up with a braking car): lower and smaller by as much as
+    /// the lens came nearer, so the lens sees it where and as big as from its place at rest, below the
+    /// interface's guide line. From farther off, or at rest, it floats <paramref name="lift"/> over the eye.</summary>
+    public static Vector3 HeldInView(Vector3 car, Vector3 lens, DriveCameraRig rig, float lift, out float scale)
+    {
+        scale = 1f;
+        var over = car + new Vector3(0, rig.Height + lift, 0);
+        var d = MathF.Sqrt((lens.X - car.X) * (lens.X - car.X) + (lens.Z - car.Z) * (lens.Z - car.Z));
+        if (d >= rig.Distance || d < 0.5f)
+        {
+            return over;
+        }
+
+        // At rest the lens looks down at the car's middle and sees the arrow this far above that line.
+        var rest = MathF.Atan2(lift, rig.Distance) + MathF.Atan2(rig.Height - rig.LookHeight, rig.Distance);
+        var pitch = MathF.Atan2(lens.Y - (car.Y + rig.LookHeight), d);
+        scale = d / rig.Distance;
+        return new Vector3(car.X, lens.Y + d * MathF.Tan(rest - pitch), car.Z);
     }
 
     /// <summary>The arrow pointing along <paramref name="heading"/> with its face tipped up by
