@@ -112,6 +112,18 @@ public sealed class LevelInterfaceTests : IDisposable
         }
 
         Assert.True(bubbleAt >= 0 && firstOfPanel > bubbleAt, $"bubble drawn at {bubbleAt}, panel from {firstOfPanel}");
+        for (var i = firstOfPanel; i < tree.Elements.Count; i++)
+        {
+            var o = tree.Elements[i].Object;
+            var inPanel = false;
+            for (var p = o; p is not null && !inPanel; p = p.Parent)
+            {
+                inPanel = p == panel;
+            }
+
+            Assert.True(inPanel, $"{o.Name} is drawn over the panel");
+        }
+
         var shade = panel.GetComponent<UiImage>()!.Color;
         var whiteUnder = (1f - shade.W) + MathF.Max(shade.X, MathF.Max(shade.Y, shade.Z)) * shade.W;
         Assert.True(whiteUnder <= 0.3f, $"white under the shade at {whiteUnder:0.00} of its brightness");
