@@ -103,8 +103,8 @@ public sealed class PlayerViewDriver : Behaviour
         }
 
         FollowTheLine();
-        var here = Flat(body.Object.Position);
-        var forward = Flat(body.Object.Forward);
+        var here = MathUtil.Flat(body.Object.Position);
+        var forward = MathUtil.Flat(body.Object.Forward);
         forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
         float angle;
         float wanted;
@@ -289,5 +289,4 @@ public sealed class PlayerViewDriver : Behaviour
         return degrees > 180f ? degrees - 360f : degrees <= -180f ? degrees + 360f : degrees;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

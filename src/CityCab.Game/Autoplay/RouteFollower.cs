@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Core;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Autoplay;
@@ -52,7 +53,7 @@ public sealed class RouteFollower
         var total = 0f;
         for (var i = path.Count - 1; i >= 0; i--)
         {
-            total += i < path.Count - 1 ? Vector3.Distance(Flat(path[i]), Flat(path[i + 1])) : 0f;
+            total += i < path.Count - 1 ? Vector3.Distance(MathUtil.Flat(path[i]), MathUtil.Flat(path[i + 1])) : 0f;
             lengthAfter.Add(total);
         }
 
@@ -108,8 +109,8 @@ public sealed class RouteFollower
         // Move to the next segment once the car is past the end of the current one.
         while (segment < path.Count - 1)
         {
-            var a = Flat(path[segment]);
-            var b = Flat(path[segment + 1]);
+            var a = MathUtil.Flat(path[segment]);
+            var b = MathUtil.Flat(path[segment + 1]);
             var ab = b - a;
             var t = ab.LengthSquared() < 1e-6f ? 1f : Vector3.Dot(position - a, ab) / ab.LengthSquared();
             if (t < 1f)
@@ -127,11 +128,11 @@ public sealed class RouteFollower
     {
         if (segment >= path.Count - 1)
         {
-            return Vector3.Distance(position, Flat(path[^1]));
+            return Vector3.Distance(position, MathUtil.Flat(path[^1]));
         }
 
-        var a = Flat(path[segment]);
-        var b = Flat(path[segment + 1]);
+        var a = MathUtil.Flat(path[segment]);
+        var b = MathUtil.Flat(path[segment + 1]);
         var ab = b - a;
         var t = Math.Clamp(ab.LengthSquared() < 1e-6f ? 1f : Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector3.Distance(a + ab * t, b) + lengthAfter[segment + 1];
@@ -143,18 +144,18 @@ public sealed class RouteFollower
     {
         if (segment >= path.Count - 1)
         {
-            return Flat(path[^1]);
+            return MathUtil.Flat(path[^1]);
         }
 
-        var a = Flat(path[segment]);
-        var b = Flat(path[segment + 1]);
+        var a = MathUtil.Flat(path[segment]);
+        var b = MathUtil.Flat(path[segment + 1]);
         var ab = b - a;
         var t = Math.Clamp(ab.LengthSquared() < 1e-6f ? 1f : Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0f, 1f);
         var point = a + ab * t;
         var left = distance;
         for (var i = segment; i < path.Count - 1; i++)
         {
-            var next = Flat(path[i + 1]);
+            var next = MathUtil.Flat(path[i + 1]);
             var step = Vector3.Distance(point, next);
             if (step >= left)
             {
@@ -165,7 +166,7 @@ public sealed class RouteFollower
             point = next;
         }
 
-        return Flat(path[^1]);
+        return MathUtil.Flat(path[^1]);
     }
 
     /// <summary>The speed to drive at from <paramref name="position"/> (on the ground): cruising, slower
@@ -178,9 +179,9 @@ public sealed class RouteFollower
         var from = position;
         for (var i = segment; i < path.Count - 2 && travelled < 45f; i++)
         {
-            var a = Flat(path[i]);
-            var b = Flat(path[i + 1]);
-            var c = Flat(path[i + 2]);
+            var a = MathUtil.Flat(path[i]);
+            var b = MathUtil.Flat(path[i + 1]);
+            var c = MathUtil.Flat(path[i + 2]);
             travelled += Vector3.Distance(from, b);
             from = b;
             var d1 = b - a;
@@ -205,5 +206,4 @@ public sealed class RouteFollower
         return wanted;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Game.Missions;
 using CityCab.Game.Scenes.City;
+using CityCab.Platform.Core;
 using CityCab.Platform.Vehicles;
 
 namespace CityCab.Game.Level;
@@ -50,7 +51,7 @@ public sealed class LaneRescue(RoadGraph graph)
             for (var side = 0; side < 2; side++)
             {
                 var spot = SpotOn(side == 0 ? lane : StreetLanes.Nearest(lane.Point - across));
-                var cost = Flat(car - spot.Point).Length() + RouteCost(spot, g);
+                var cost = MathUtil.Flat(car - spot.Point).Length() + RouteCost(spot, g);
                 if (cost < bestCost)
                 {
                     (best, bestCost) = (spot, cost);
@@ -87,7 +88,7 @@ public sealed class LaneRescue(RoadGraph graph)
         var cost = RoadGraph.PathLength(path);
         foreach (var p in path)
         {
-            var leg = Flat(p - spot.Point);
+            var leg = MathUtil.Flat(p - spot.Point);
             if (leg.Length() > FirstLeg)
             {
                 return Vector3.Dot(Vector3.Normalize(leg), spot.Heading) < Ahead ? cost + BackwardsCost : cost;
@@ -97,5 +98,4 @@ public sealed class LaneRescue(RoadGraph graph)
         return cost;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -63,12 +63,12 @@ public sealed class RouteMarks : Behaviour
             return;
         }
 
-        var at = Flat(car.Position);
-        var forward = Flat(car.Forward);
+        var at = MathUtil.Flat(car.Position);
+        var forward = MathUtil.Flat(car.Forward);
         for (var i = 0; i < laid; i++)
         {
             var mark = marks[i];
-            var show = !Hidden(Flat(mark.Position), at, forward);
+            var show = !Hidden(MathUtil.Flat(mark.Position), at, forward);
             if (mark.ActiveSelf != show)
             {
                 mark.SetActive(show);
@@ -79,7 +79,7 @@ public sealed class RouteMarks : Behaviour
     /// <summary>True for a mark at <paramref name="mark"/> under a car at <paramref name="car"/> facing
     /// <paramref name="forward"/>, or behind it within sight of its chase camera.</summary>
     public static bool Hidden(Vector3 mark, Vector3 car, Vector3 forward) =>
-        FlatDistanceSquared(mark, car) < HideNear * HideNear && Vector3.Dot(Flat(mark - car), forward) < ShowAhead;
+        FlatDistanceSquared(mark, car) < HideNear * HideNear && Vector3.Dot(MathUtil.Flat(mark - car), forward) < ShowAhead;
 
     protected override void OnUpdate()
     {
@@ -132,8 +132,8 @@ public sealed class RouteMarks : Behaviour
                 segment++;
             }
 
-            var a = Flat(route[segment - 1]);
-            var b = Flat(route[segment]);
+            var a = MathUtil.Flat(route[segment - 1]);
+            var b = MathUtil.Flat(route[segment]);
             var span = Vector3.Distance(a, b);
             var heading = span > 1e-4f ? (b - a) / span : Vector3.UnitZ;
             var mark = marks[used];
@@ -151,9 +151,8 @@ public sealed class RouteMarks : Behaviour
         }
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    private static float FlatDistance(Vector3 a, Vector3 b) => Vector3.Distance(Flat(a), Flat(b));
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector3.Distance(MathUtil.Flat(a), MathUtil.Flat(b));
 
-    private static float FlatDistanceSquared(Vector3 a, Vector3 b) => Vector3.DistanceSquared(Flat(a), Flat(b));
+    private static float FlatDistanceSquared(Vector3 a, Vector3 b) => Vector3.DistanceSquared(MathUtil.Flat(a), MathUtil.Flat(b));
 }

@@ -73,4 +73,14 @@ public static class MathUtil
     /// <summary>Moves <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDelta"/>.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    /// <summary>The point or direction dropped onto the ground plane (its height set to 0).</summary>
+    public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>The direction along the ground of <paramref name="v"/>, of length 1 (straight ahead, +Z, when it points up or down).</summary>
+    public static Vector3 FlatHeading(Vector3 v)
+    {
+        var f = Flat(v);
+        return f.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(f);
+    }
 }

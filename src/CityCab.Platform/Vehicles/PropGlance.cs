@@ -59,7 +59,7 @@ internal static class PropGlance
         var bounds = prop.WorldBounds;
         var propCentre = bounds.Center;
         var propHalf = MathF.Max(bounds.Max.X - bounds.Min.X, bounds.Max.Z - bounds.Min.Z) * 0.5f;
-        var forward = Flat(car.Forward);
+        var forward = MathUtil.FlatHeading(car.Forward);
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var toProp = propCentre - car.Position;
         var across = Vector3.Dot(toProp, right);
@@ -86,9 +86,4 @@ internal static class PropGlance
         return true;
     }
 
-    private static Vector3 Flat(Vector3 v)
-    {
-        var f = new Vector3(v.X, 0f, v.Z);
-        return f.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(f);
-    }
 }

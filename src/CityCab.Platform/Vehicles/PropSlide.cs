@@ -38,7 +38,7 @@ internal sealed class PropSlide
             return false;
         }
 
-        var forward = Flat(car.Forward);
+        var forward = MathUtil.FlatHeading(car.Forward);
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var halfLength = spec.ChassisSize.Z * 0.5f;
         var halfWidth = spec.ChassisSize.X * 0.5f;
@@ -82,9 +82,4 @@ internal sealed class PropSlide
         return true;
     }
 
-    private static Vector3 Flat(Vector3 v)
-    {
-        var f = new Vector3(v.X, 0f, v.Z);
-        return f.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(f);
-    }
 }

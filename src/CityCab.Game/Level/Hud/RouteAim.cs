@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Core;
 
 namespace CityCab.Game.Level.Hud;
 
@@ -56,13 +57,13 @@ public static class RouteAim
         }
 
         // From the car back onto the way (beside it, behind its start or past its end), then along it.
-        var along = Flat(Project(here, route[end - 1], route[end]));
+        var along = MathUtil.Flat(Project(here, route[end - 1], route[end]));
         var walked = 0f;
         var turnAt = -1f;
         var previous = along;
         for (var k = end; k < route.Count; k++)
         {
-            var point = Flat(route[k]);
+            var point = MathUtil.Flat(route[k]);
             walked += Vector3.Distance(previous, point);
             if (turnAt < 0f && (k == route.Count - 1 || (walked >= Passed && IsTurn(route, k))))
             {
@@ -78,7 +79,7 @@ public static class RouteAim
             aim = PointAlong(route, end, along, lookAhead);
         }
 
-        distance = walked + Vector3.Distance(along, Flat(here));
+        distance = walked + Vector3.Distance(along, MathUtil.Flat(here));
         return true;
     }
 
@@ -88,7 +89,7 @@ public static class RouteAim
         var previous = start;
         for (var k = end; k < route.Count; k++)
         {
-            var point = Flat(route[k]);
+            var point = MathUtil.Flat(route[k]);
             var step = Vector3.Distance(previous, point);
             if (step >= length && step > 1e-4f)
             {
@@ -104,8 +105,8 @@ public static class RouteAim
 
     private static bool IsTurn(IReadOnlyList<Vector3> route, int k)
     {
-        var a = Flat(route[k]) - Flat(route[k - 1]);
-        var b = Flat(route[k + 1]) - Flat(route[k]);
+        var a = MathUtil.Flat(route[k]) - MathUtil.Flat(route[k - 1]);
+        var b = MathUtil.Flat(route[k + 1]) - MathUtil.Flat(route[k]);
         if (a.LengthSquared() < 1e-4f || b.LengthSquared() < 1e-4f)
         {
             return false;
@@ -116,11 +117,10 @@ public static class RouteAim
 
     private static Vector3 Project(Vector3 p, Vector3 a, Vector3 b)
     {
-        var ab = Flat(b) - Flat(a);
+        var ab = MathUtil.Flat(b) - MathUtil.Flat(a);
         var length = ab.LengthSquared();
-        var t = length > 1e-6f ? Math.Clamp(Vector3.Dot(Flat(p) - Flat(a), ab) / length, 0f, 1f) : 0f;
-        return Flat(a) + ab * t;
+        var t = length > 1e-6f ? Math.Clamp(Vector3.Dot(MathUtil.Flat(p) - MathUtil.Flat(a), ab) / length, 0f, 1f) : 0f;
+        return MathUtil.Flat(a) + ab * t;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Core;
 
 namespace CityCab.Game.Scenes.City;
 
@@ -65,8 +66,8 @@ public sealed partial class RoadGraph
         }
 
         path.Clear();
-        AddPoint(path, Flat(from));
-        AddPoint(path, Flat(to));
+        AddPoint(path, MathUtil.Flat(from));
+        AddPoint(path, MathUtil.Flat(to));
     }
 
     /// <summary>The way a car at <paramref name="from"/> pointing along <paramref name="heading"/> is
@@ -149,7 +150,7 @@ public sealed partial class RoadGraph
                 return;
             }
 
-            AddPoint(path, Flat(from));
+            AddPoint(path, MathUtil.Flat(from));
             if (bestStart >= 0)
             {
                 AddPoint(path, starts[bestStart].Point);
@@ -170,7 +171,7 @@ public sealed partial class RoadGraph
             }
 
             AddPoint(path, goals[bestGoal].Point);
-            AddPoint(path, Flat(to));
+            AddPoint(path, MathUtil.Flat(to));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Platform.Core;
 
 namespace CityCab.Game.Scenes.City;
 
@@ -179,7 +180,7 @@ public sealed partial class RoadGraph
                 return;
             }
 
-            AddPoint(path, Flat(from));
+            AddPoint(path, MathUtil.Flat(from));
             AddPoint(path, starts[bestStart].Point);
             if (!bestDirect)
             {
@@ -187,7 +188,7 @@ public sealed partial class RoadGraph
             }
 
             AddPoint(path, goals[bestGoal].Point);
-            AddPoint(path, Flat(to));
+            AddPoint(path, MathUtil.Flat(to));
         }
     }
 
@@ -300,9 +301,8 @@ public sealed partial class RoadGraph
         }
     }
 
-    private static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);
 
-    private static float FlatDistance(Vector3 a, Vector3 b) => Vector3.Distance(Flat(a), Flat(b));
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector3.Distance(MathUtil.Flat(a), MathUtil.Flat(b));
 
     private static int Junction(int node) => node / 8;
 
