@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using CityCab.Game.Autoplay;
 using CityCab.Game.Frontend;
+using CityCab.Game.Replays;
 using CityCab.Game.Scenes;
 using CityCab.Game.Scenes.City;
 using CityCab.Game.State;
@@ -33,10 +34,12 @@ public sealed class RenderBenchmark : IBenchmark
     /// <summary>"3d" draws the 3D view alone, "ui" the interface alone, "" the whole frame.</summary>
     private static string Only = "";
 
+    private static int seed = 1;
+
     public string Name => "render";
 
     public string Description =>
-        "window frames per second as ratios to a bare window [--levels 1,11,20] [--passes 3] [--frames 300] [--warmup 120] [--scale S] [--only whole|ui|3d] [--diag] [--screenshot DIR]";
+        "window frames per second as ratios to a bare window [--levels 1,11,20] [--passes 3] [--frames 300] [--warmup 120] [--scale S] [--only whole|ui|3d] [--seed N] [--diag] [--screenshot DIR]";
 
     public int Run(string[] args)
     {
@@ -48,6 +51,10 @@ public sealed class RenderBenchmark : IBenchmark
         var shots = Text(args, "--screenshot", "");
         var only = Text(args, "--only", "");
         var diag = Array.IndexOf(args, "--diag") >= 0;
+
+        // A level's sky is drawn at random; each run of the benchmark draws the same one (the sky's
+        // clouds or stars cost differently), unless told another seed.
+        seed = Option(args, "--seed", 1);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "CityCab render benchmark");
@@ -113,6 +120,7 @@ public sealed class RenderBenchmark : IBenchmark
         GameScenes.RegisterAll(engine);
         drawer.Attach(engine);
         MainMenu.levelNumber = level;
+        RunSeed.Next = seed;
         engine.Scenes.LoadNow(1);
         _ = new AutoplaySession(engine, streets.ReusingFinder());
         var scene = engine.ActiveScene!;
@@ -177,7 +185,7 @@ public sealed class RenderBenchmark : IBenchmark
         }
 
         var measured = (double)frames * passes;
-        Console.WriteLine($"  level {level,-2}         {scene.Objects.Count:N0} objects, {drawer.Scene.BatchCount} static batches, path {path.Length:F0} m, render scale {drawer.Scene.RenderScale:0.##}");
+        Console.WriteLine($"  level {level,-2}         {scene.Objects.Count:N0} objects, {drawer.Scene.BatchCount} static batches, path {path.Length:F0} m, render scale {drawer.Scene.RenderScale:0.##}, sky {scene.Render.Skybox?.Name ?? "none"} (seed {seed})");
         Console.WriteLine($"    bare window        {bare.Format("F0"),22} fps");
         string[] names = ["whole frame", "interface only", "3D view only"];
         for (var m = 0; m < Modes.Length; m++)
