@@ -69,8 +69,10 @@ public sealed class RenderBenchmark : IBenchmark
         BuildInfo.Print();
         Console.WriteLine($"  window           {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, no frame cap, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all cores)"}");
         Console.WriteLine($"  load average     {LoadAverage()}");
-        Console.WriteLine($"  passes           {passes} per level, each {frames} frames of a bare window, then of each view along the path");
+        Console.WriteLine($"  passes           {passes} per level, each {frames} frames of a bare window, of the plain city, then of each view along the path");
         Bare(60);
+        using var plain = new PlainCity();
+        plain.Run(60);
         using (var drawer = new FrameDrawer())
         {
             if (RenderScale.Parse(scale) is { } s)
@@ -80,7 +82,7 @@ public sealed class RenderBenchmark : IBenchmark
 
             foreach (var level in levels)
             {
-                Level(drawer, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, passes, shots, only, diag);
+                Level(drawer, plain, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), frames, warmup, passes, shots, only, diag);
             }
         }
 
@@ -112,7 +114,7 @@ public sealed class RenderBenchmark : IBenchmark
         return frames / Stopwatch.GetElapsedTime(total).TotalSeconds;
     }
 
-    private static void Level(FrameDrawer drawer, int level, int frames, int warmup, int passes, string shots, string only, bool diag)
+    private static void Level(FrameDrawer drawer, PlainCity plain, int level, int frames, int warmup, int passes, string shots, string only, bool diag)
     {
         GameRegistry.ResetToProgramStart();
         var engine = new Engine(SettingsStore.InMemory());
@@ -137,6 +139,9 @@ public sealed class RenderBenchmark : IBenchmark
         }
 
         var bare = new PassFigures();
+        var plainRates = new PassFigures();
+        var plainRatios = new PassFigures();
+        var ofPlain = new PassFigures();
         var rates = new[] { new PassFigures(), new PassFigures(), new PassFigures() };
         var ratios = new[] { new PassFigures(), new PassFigures(), new PassFigures() };
         long drawCalls = 0;
@@ -147,6 +152,9 @@ public sealed class RenderBenchmark : IBenchmark
         {
             var reference = Bare(frames);
             bare.Add(reference);
+            var plainRate = plain.Run(frames);
+            plainRates.Add(plainRate);
+            plainRatios.Add(plainRate / reference);
             for (var m = 0; m < Modes.Length; m++)
             {
                 if (only.Length > 0 && Modes[m] != (only == "whole" ? "" : only))
@@ -171,6 +179,10 @@ public sealed class RenderBenchmark : IBenchmark
                 var rate = frames / Stopwatch.GetElapsedTime(total).TotalSeconds;
                 rates[m].Add(rate);
                 ratios[m].Add(rate / reference);
+                if (Modes[m] == "3d")
+                {
+                    ofPlain.Add(rate / plainRate);
+                }
                 if (m == 0)
                 {
                     bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
@@ -187,6 +199,7 @@ public sealed class RenderBenchmark : IBenchmark
         var measured = (double)frames * passes;
         Console.WriteLine($"  level {level,-2}         {scene.Objects.Count:N0} objects, {drawer.Scene.BatchCount} static batches, path {path.Length:F0} m, render scale {drawer.Scene.RenderScale:0.##}, sky {scene.Render.Skybox?.Name ?? "none"} (seed {seed})");
         Console.WriteLine($"    bare window        {bare.Format("F0"),22} fps");
+        Console.WriteLine($"    plain city         {plainRates.Format("F1"),22} fps, {plainRatios.Format("F2")} of the bare window (2,000 lit boxes with fog, no interface)");
         string[] names = ["whole frame", "interface only", "3D view only"];
         for (var m = 0; m < Modes.Length; m++)
         {
@@ -195,7 +208,8 @@ public sealed class RenderBenchmark : IBenchmark
                 continue;
             }
 
-            Console.WriteLine($"    {names[m],-18} {rates[m].Format("F1"),22} fps, {ratios[m].Format("F2")} of the bare window");
+            Console.WriteLine($"    {names[m],-18} {rates[m].Format("F1"),22} fps, {ratios[m].Format("F2")} of the bare window"
+                + (Modes[m] == "3d" ? $", {ofPlain.Format("F2")} of the plain city" : ""));
         }
 
         if (rates[0].Count > 0)
