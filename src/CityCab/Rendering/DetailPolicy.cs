@@ -20,7 +20,7 @@ public static class DetailPolicy
     public const float SmallPropWidth = 0.9f;
 
     /// <summary>Side of a chunk of near-detail batches (m): smaller than the city's chunks, so props thin out gradually.</summary>
-    public const float NearChunkSize = 64f;
+    public const float NearChunkSize = 32f;
 
     /// <summary>Faces below this height (m) that point down, and the sides of ground markings thinner than
     /// <see cref="MarkingThickness"/> below it, are never seen by a camera above the street.</summary>

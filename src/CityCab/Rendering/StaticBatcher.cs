@@ -11,9 +11,11 @@ namespace CityCab.Rendering;
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Side of a chunk of the grid of batches (m): small enough that the buildings hide whole chunks,
-    /// large enough that a frame needs few draws (each solid chunk is one).</summary>
-    public const float ChunkSize = 128f;
+    /// <summary>Side of a chunk of the grid of batches (m): small enough that the buildings hide whole chunks
+    /// and the view's edges cut few vertices it does not show, large enough that a frame needs few draws
+    /// (each solid chunk is one). On a software renderer a vertex costs more than a draw: at 128 m a frame
+    /// drew 41 chunks and 11,000 vertices, at 64 m 72 chunks and 7,000, and drew faster.</summary>
+    public const float ChunkSize = 64f;
 
     /// <summary>Height (m) under which a static shape counts as flat ground and goes last in its batch.</summary>
     private const float FlatHeight = 0.6f;
