@@ -237,10 +237,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         var sinceFlush = 0;
+        var together = !transparent && ChunkDraws.Available;
+        if (together)
+        {
+            ChunkDraws.Begin(materials.CityMaterial);
+        }
+
         for (var k = 0; k < count; k++)
         {
             var b = batches[visible[k].Index];
-            if (b.IsSolid)
+            if (together)
+            {
+                ChunkDraws.Draw(b.Mesh);
+            }
+            else if (b.IsSolid)
             {
                 Raylib.DrawMesh(b.Mesh, materials.CityMaterial, identity);
             }
@@ -260,6 +270,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
             BatchDraws++;
             VerticesDrawn += b.Vertices;
+        }
+
+        if (together)
+        {
+            ChunkDraws.End();
         }
     }
 

@@ -13,12 +13,15 @@ public static unsafe class SystemGl
     public const uint ColorBit = 0x4000;
     public const uint DepthBit = 0x0100;
     public const uint StencilBit = 0x0400;
+    public const uint Triangles = 0x0004;
+    public const uint UnsignedShort = 0x1403;
 
     private static readonly nint Library = Load();
 
     public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
     public static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Find("glBindTexture");
+    public static readonly delegate* unmanaged<uint, int, uint, void*, void> DrawElements = (delegate* unmanaged<uint, int, uint, void*, void>)Find("glDrawElements");
     public static readonly delegate* unmanaged<uint, uint, int, void> TexParameteri = (delegate* unmanaged<uint, uint, int, void>)Find("glTexParameteri");
 
     private static nint Load()
