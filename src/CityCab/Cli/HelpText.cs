@@ -12,6 +12,7 @@ public static class HelpText
         ("CITYCAB_FRAME_STATS=1", "print frame-time figures when the window closes"),
         ("CITYCAB_STARTUP_REPORT=1", "print how long each stage of the start took, once the first frame is on screen"),
         ("CITYCAB_DRIVER_TRACE=1", "with CITYCAB_LOG=1, log what the player-view driver saw and did once a second"),
+        ("CITYCAB_MESH_DRAWS=1", "draw the city chunk by chunk through raylib's mesh draw, as on a system without the GL draw call"),
         ("XDG_CONFIG_HOME", "on Linux, the folder the settings folder lives in (default ~/.config)"),
     ];
 
