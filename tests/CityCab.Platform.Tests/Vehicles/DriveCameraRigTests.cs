@@ -51,9 +51,7 @@ public sealed class DriveCameraRigTests
         var offsets = new List<Vector3>();
         foreach (var fps in new[] { 30f, 144f })
         {
-            DriveCameraRig rig = null!;
-            var drive = DrivingRig.Create(extra: s => rig = VehicleBuilder.BuildCameraRig(s));
-            rig.Target = drive.Car.Object;
+            var (drive, rig) = Chasing();
             drive.Drive(new VehicleInput(1f, 0f, 0.5f), 3f, 1f / fps);
             offsets.Add(rig.Object.Position - drive.Position);
         }
@@ -104,17 +102,13 @@ public sealed class DriveCameraRigTests
     [InlineData(144f)]
     public void Through_a_corner_the_view_trails_the_car_s_heading_by_little(float fps)
     {
-        DriveCameraRig rig = null!;
-        var drive = DrivingRig.Create(extra: s => rig = VehicleBuilder.BuildCameraRig(s));
-        rig.Target = drive.Car.Object;
+        var (drive, rig) = Chasing();
         drive.Drive(new VehicleInput(0.6f, 0f, 0f), 2f, 1f / fps);
         var worst = 0f;
         for (var i = 0; i < (int)(2f * fps); i++)
         {
             drive.Drive(new VehicleInput(0.3f, 0f, 1f), 1f / fps, 1f / fps);
-            var heading = Vector3.Normalize(new Vector3(drive.Car.Object.Forward.X, 0f, drive.Car.Object.Forward.Z));
-            var view = Vector3.Normalize(new Vector3(rig.Object.Forward.X, 0f, rig.Object.Forward.Z));
-            worst = MathF.Max(worst, MathF.Acos(Math.Clamp(Vector3.Dot(heading, view), -1f, 1f)) * 180f / MathF.PI);
+            worst = MathF.Max(worst, MathF.Abs(Wrapped(Yaw(drive.Car.Object.Forward) - Yaw(rig.Object.Forward))));
         }
 
         Assert.True(Yaw(drive.Car.Object.Forward) > 90f || drive.Car.Object.Forward.Z < 0f, "the car turned a corner");
@@ -126,9 +120,7 @@ public sealed class DriveCameraRigTests
     [InlineData(144f)]
     public void In_a_junction_turn_on_the_keys_and_just_after_it_the_view_points_where_the_car_points(float fps)
     {
-        DriveCameraRig rig = null!;
-        var drive = DrivingRig.Create(extra: s => rig = VehicleBuilder.BuildCameraRig(s));
-        rig.Target = drive.Car.Object;
+        var (drive, rig) = Chasing();
         drive.Car.PlayerControlled = true;
         drive.Body.Velocity = new Vector3(0f, 0f, 12.5f);
         var dt = 1f / fps;
@@ -153,6 +145,15 @@ public sealed class DriveCameraRigTests
         Assert.True(inTurn < 9f, $"in the turn the view trailed the car by up to {inTurn:F1} degrees");
         Assert.True(after < 3f, $"a quarter of a second after the turn it was still {after:F1} degrees off");
         Assert.True(fastestView < fastestCar * 1.3f, $"the view swung at {fastestView:F0} deg/s, the car at most {fastestCar:F0}");
+    }
+
+    /// <summary>A car on the test ground with a chase camera told to follow it.</summary>
+    private static (DrivingRig Drive, DriveCameraRig Rig) Chasing()
+    {
+        DriveCameraRig rig = null!;
+        var drive = DrivingRig.Create(extra: s => rig = VehicleBuilder.BuildCameraRig(s));
+        rig.Target = drive.Car.Object;
+        return (drive, rig);
     }
 
     private static float Wrapped(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
